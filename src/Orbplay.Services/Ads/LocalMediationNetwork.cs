@@ -31,7 +31,8 @@ public sealed class LocalMediationNetwork : IMediationSdk
     /// <summary>The banner now loaded, or none.</summary>
     public HouseAd? BannerAd { get; private set; }
     public int ConsentFlowsShown { get; private set; }
-    public int LoadRequests { get; private set; }
+    /// <summary>Every load asked for: the unit and the real time of the request.</summary>
+    public List<(string unit, double time)> LoadLog { get; } = new();
 
     public LocalMediationNetwork(FullScreenAdStage stage) => this.stage = stage;
 
@@ -79,7 +80,7 @@ public sealed class LocalMediationNetwork : IMediationSdk
 
     void Load(string unit, AdKindScript s, MediationAdEvents events, HashSet<string> ready, HashSet<string> loading)
     {
-        LoadRequests++;
+        LoadLog.Add((unit, Now));
         if (!initialized || ready.Contains(unit) || !loading.Add(unit)) return;
         After(s.LoadSeconds, () =>
         {
