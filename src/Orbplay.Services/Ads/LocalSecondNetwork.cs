@@ -43,25 +43,27 @@ public sealed class LocalSecondNetwork : ISecondNetworkSdk, IDisposable
         onInitialized();
     });
 
-    void LoadFullScreen<T>(string unitId, AdKindScript kind, Func<AdKindScript, T> make, Action<T?, AdError?> completed) where T : class
+    // Fill and load time are taken at the load; how the advert is watched and what it pays, at the show.
+    void LoadFullScreen<T>(string unitId, Func<AdScript, AdKindScript> kind, Func<Func<AdKindScript>, T> make, Action<T?, AdError?> completed) where T : class
     {
         LoadedUnits.Add(unitId);
-        var s = Script.For(unitId, kind).Copy();
+        var s = Script.For(unitId, kind(Script)).Copy();
+        AdKindScript Live() => Script.For(unitId, kind(Script));
         After(s.LoadSeconds, () =>
         {
-            if (s.Fill == AdFill.Fill) completed(make(s), null);
+            if (s.Fill == AdFill.Fill) completed(make(Live), null);
             else completed(null, new AdError(s.Fill == AdFill.NoFill ? "No fill." : "Network error."));
         });
     }
 
     public void LoadInterstitial(string unitId, AdRequest request, Action<ISecondInterstitialAd?, AdError?> completed) =>
-        LoadFullScreen<ISecondInterstitialAd>(unitId, Script.Interstitial, s => new LocalFullScreenAd(this, FullScreenAdKind.Interstitial, unitId, s), completed);
+        LoadFullScreen<ISecondInterstitialAd>(unitId, a => a.Interstitial, live => new LocalFullScreenAd(this, FullScreenAdKind.Interstitial, unitId, live), completed);
 
     public void LoadRewarded(string unitId, AdRequest request, Action<ISecondRewardedAd?, AdError?> completed) =>
-        LoadFullScreen<ISecondRewardedAd>(unitId, Script.Rewarded, s => new LocalFullScreenAd(this, FullScreenAdKind.Rewarded, unitId, s), completed);
+        LoadFullScreen<ISecondRewardedAd>(unitId, a => a.Rewarded, live => new LocalFullScreenAd(this, FullScreenAdKind.Rewarded, unitId, live), completed);
 
     public void LoadAppOpen(string unitId, ScreenOrientation orientation, AdRequest request, Action<ISecondAppOpenAd?, AdError?> completed) =>
-        LoadFullScreen<ISecondAppOpenAd>(unitId, Script.AppOpen, s => new LocalFullScreenAd(this, FullScreenAdKind.AppOpen, unitId, s), completed);
+        LoadFullScreen<ISecondAppOpenAd>(unitId, a => a.AppOpen, live => new LocalFullScreenAd(this, FullScreenAdKind.AppOpen, unitId, live), completed);
 
     public INativeAdLoader CreateNativeLoader(string unitId) => new Loader(this, unitId);
 
@@ -94,7 +96,7 @@ public sealed class LocalSecondNetwork : ISecondNetworkSdk, IDisposable
 public sealed class LocalFullScreenAd : ISecondInterstitialAd, ISecondRewardedAd, ISecondAppOpenAd
 {
     readonly LocalSecondNetwork net;
-    readonly AdKindScript script;
+    readonly Func<AdKindScript> script;
     bool shown, destroyed;
 
     public FullScreenAdKind Kind { get; }
@@ -110,7 +112,7 @@ public sealed class LocalFullScreenAd : ISecondInterstitialAd, ISecondRewardedAd
     public event Action? OnAdFullScreenContentClosed;
     public event Action<AdError>? OnAdFullScreenContentFailed;
 
-    internal LocalFullScreenAd(LocalSecondNetwork net, FullScreenAdKind kind, string unitId, AdKindScript script)
+    internal LocalFullScreenAd(LocalSecondNetwork net, FullScreenAdKind kind, string unitId, Func<AdKindScript> script)
     {
         this.net = net;
         Kind = kind;
@@ -126,18 +128,18 @@ public sealed class LocalFullScreenAd : ISecondInterstitialAd, ISecondRewardedAd
 
     public void Show(Action<Reward>? onUserEarnedReward)
     {
-        if (!CanShowAd() || script.Viewer == AdViewerAction.FailToOpen)
+        if (!CanShowAd() || script().Viewer == AdViewerAction.FailToOpen)
         {
             shown = true;
             net.thread.Run(() => OnAdFullScreenContentFailed?.Invoke(new AdError("The ad could not be shown.")));
             return;
         }
         shown = true;
-        net.Open(new Staged(this, onUserEarnedReward));
+        net.Open(new Staged(this, script(), onUserEarnedReward));
     }
 
-    sealed class Staged(LocalFullScreenAd ad, Action<Reward>? onReward)
-        : StagedAd(LocalSecondNetwork.NetworkName, ad.Kind, HouseAds.Pick(ad.net.adCounter++), ad.script.Viewer)
+    sealed class Staged(LocalFullScreenAd ad, AdKindScript script, Action<Reward>? onReward)
+        : StagedAd(LocalSecondNetwork.NetworkName, ad.Kind, HouseAds.Pick(ad.net.adCounter++), script.Viewer)
     {
         void OnThread(Action a) => ad.net.thread.Run(a);
 
@@ -145,7 +147,7 @@ public sealed class LocalFullScreenAd : ISecondInterstitialAd, ISecondRewardedAd
         {
             ad.OnAdFullScreenContentOpened?.Invoke();
             ad.OnAdImpressionRecorded?.Invoke();
-            ad.OnAdPaid?.Invoke(new AdValue((long)Math.Round(ad.script.Ecpm * 1000.0), "USD"));
+            ad.OnAdPaid?.Invoke(new AdValue((long)Math.Round(script.Ecpm * 1000.0), "USD"));
         });
 
         public override void Earned() => OnThread(() => onReward?.Invoke(new Reward("reward", 1)));
