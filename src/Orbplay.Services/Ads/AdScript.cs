@@ -55,5 +55,21 @@ public sealed class AdScript
         foreach (var k in new[] { Interstitial, Rewarded, AppOpen, Banner, Native }) change(k);
     }
 
+    /// <summary>Draws every outcome afresh: the monkey's way of meeting them all.</summary>
+    public void Randomize(Random random)
+    {
+        SetAll(k =>
+        {
+            int fill = random.Next(10);
+            k.Fill = fill < 7 ? AdFill.Fill : fill < 9 ? AdFill.NoFill : AdFill.Error;
+            k.LoadSeconds = random.Next(4) == 0 ? 2f + (float)random.NextDouble() * 8f : 0.1f + (float)random.NextDouble() * 0.5f;
+            k.Viewer = (AdViewerAction)(1 + random.Next(3));
+            k.Ecpm = Math.Round(0.5 + random.NextDouble() * 30.0, 2);
+        });
+        NativeImage = (NativeImageShape)random.Next(3);
+        NativeHasCallToAction = random.Next(4) != 0;
+        ConsentGeography = (ConsentGeography)random.Next(3);
+    }
+
     public AdKindScript For(string unit, AdKindScript kind) => Units.TryGetValue(unit, out var s) ? s : kind;
 }

@@ -131,3 +131,34 @@ public class RewardedTests
         Assert.False(f.Stage.IsFullScreenAdShowing);
     }
 }
+
+[Collection("World")]
+public class RewardedSoakTests
+{
+    [Fact]
+    public void UnderRandomOutcomesEveryReadyRequestRunsOneActionAndNoOtherRunsAny()
+    {
+        using var f = new AdsFixture();
+        f.Remote.My_mediation = "{\"StructIDRwAdmobs\":" + AdsFixture.Units("rw", 1, 4, 9, 16) + ",\"BenchmarkRWAdmob\":{\"IdAds\":\"rwb\",\"ValueEcpm\":12}}";
+        f.Start();
+        var random = new Random(7);
+        var counts = new List<int>();
+        var ready = new List<bool>();
+        for (int i = 0; i < 150; i++)
+        {
+            f.Networks.Script(s => s.Randomize(random));
+            int index = i;
+            counts.Add(0);
+            ready.Add(f.Ads.CheckRewardReady());
+            f.Ads.ShowRewarded(AdsControl.AddType.get_more_coin, () => counts[index]++, () => counts[index]++);
+            f.RunUntil(() => !f.Stage.IsFullScreenAdShowing);
+            f.Run(0.5f + (float)random.NextDouble() * 3f);
+        }
+        f.Run(5);
+        for (int i = 0; i < counts.Count; i++) Assert.True(counts[i] == (ready[i] ? 1 : 0), $"request {i}: {counts[i]} actions");
+        Assert.Contains(true, ready);
+        Assert.Contains(false, ready);
+        Assert.Contains("Rewarded ad full screen content opened.", f.Log); // the second network served some
+        Assert.Contains("Rewarded ad displayed", f.Log); // and the mediation network others
+    }
+}
