@@ -85,7 +85,7 @@ public sealed partial class AdsControl
         {
             if (settled) return;
             settled = true;
-            action();
+            action?.Invoke();
         }
         void NoReward()
         {

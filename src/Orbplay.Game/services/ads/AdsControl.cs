@@ -47,7 +47,12 @@ public sealed partial class AdsControl : MonoBehaviour
     public double LastValueRWAdmob => lastValueRWAdmob;
     public double LastValueRWMax => lastValueRWMax;
 
-    protected override void Awake() => instance = this;
+    // Made with the splash scene and kept for the whole run: the game scene reaches it only through instance.
+    protected override void Awake()
+    {
+        instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
 
     protected override void OnDestroy()
     {
