@@ -65,6 +65,9 @@ public sealed record AdSettings
     public string AttributionMediationSource { get; init; } = "orbplay_mediation_sdk";
     public string InterstitialKeyword { get; init; } = "arcade";
 
+    /// <summary>Keys and ids stay out of every log line, even one that prints the settings.</summary>
+    public override string ToString() => nameof(AdSettings);
+
     /// <summary>The game's built-in values: stand-ins for what the remote settings leave empty.</summary>
     public static readonly AdSettings BuiltIn = new()
     {
