@@ -12,6 +12,9 @@ public sealed record FullScreenAdView(
 {
     public const string Badge = "Advert";
     public const string CloseLabel = "Close";
+    /// <summary>Where the close button and the advert's own button sit, in canvas units from the top left (x, y, w, h).</summary>
+    public static readonly Vector4 CloseButton = new(930f, 60f, 110f, 110f);
+    public static readonly Vector4 CallToActionButton = new(290f, 1480f, 500f, 150f);
     /// <summary>The whole seconds left on the countdown, as drawn in its ring; 0 when done.</summary>
     public int Countdown => (int)MathF.Ceiling(MathF.Max(0f, SecondsLeft));
     public bool IsRewarded => Kind == FullScreenAdKind.Rewarded;
@@ -122,6 +125,16 @@ public sealed class FullScreenAdStage
 
     /// <summary>A tap on the advert itself.</summary>
     public void Click() => current?.Clicked();
+
+    /// <summary>A tap at a canvas point while an advert is up: its close button, or its own button.</summary>
+    public void Tap(Vector2 canvasPoint)
+    {
+        if (current == null) return;
+        if (Inside(FullScreenAdView.CloseButton, canvasPoint)) Close();
+        else if (Inside(FullScreenAdView.CallToActionButton, canvasPoint)) Click();
+    }
+
+    static bool Inside(Vector4 r, Vector2 p) => p.X >= r.X && p.X <= r.X + r.Z && p.Y >= r.Y && p.Y <= r.Y + r.W;
 }
 
 /// <summary>One advert handed to the stage by a network, with the network's reactions to what the viewer does.</summary>

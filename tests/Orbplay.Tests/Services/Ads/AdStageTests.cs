@@ -54,7 +54,10 @@ public class AdStageTests
         var view = f.Stage.View!;
         Assert.Equal((LocalSecondNetwork.NetworkName, 2, "Reward in 2 s"), (view.Network, view.Countdown, view.Hint));
         Assert.Equal(FullScreenAdView.Badge, "Advert");
-        f.Stage.Close();
+        f.Stage.Tap(new Vector2(540, 900)); // the picture is not a button
+        Assert.True(f.Stage.IsFullScreenAdShowing);
+        f.Stage.Tap(new Vector2(980, 110));
+        Assert.False(f.Stage.IsFullScreenAdShowing);
         f.Run(0.5f);
         Assert.Equal((0, 1), (rewards, fails));
         Assert.Equal([true, false], f.Pauses.calls);
