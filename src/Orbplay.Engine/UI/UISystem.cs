@@ -188,7 +188,9 @@ public sealed class UISystem : EngineSystem
     public static bool IsPressedOver(GameObject go)
     {
         var s = Find();
-        if (s == null || !s.pressActive || s.data.pointerPress != go) return false;
+        if (s == null) return false;
+        s.Prepare();
+        if (!s.pressActive || s.data.pointerPress != go) return false;
         for (var t = s.hovered?.transform; t != null; t = t.parent)
             if (t.gameObject == go) return true;
         return false;
