@@ -6,8 +6,6 @@ namespace Orbplay.Engine;
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler
 {
-    static InputField? focused;
-
     string value = "";
     public Text? textComponent;
     /// <summary>Shown while the field is empty.</summary>
@@ -17,7 +15,14 @@ public sealed class InputField : Selectable, IPointerClickHandler
     public readonly UIEvent<string> onValueChanged = new();
     public readonly UIEvent<string> onEndEdit = new();
 
-    public static InputField? Focused => focused != null && focused.isActiveAndEnabled ? focused : null;
+    public static InputField? Focused
+    {
+        get
+        {
+            var f = UISystem.Find()?.focused;
+            return f != null && f.isActiveAndEnabled ? f : null;
+        }
+    }
     public bool isFocused => Focused == this;
 
     public string text
@@ -55,12 +60,13 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (IsInteractable()) Activate();
     }
 
-    public void Activate() => focused = this;
+    public void Activate() => UISystem.Get().focused = this;
 
     public void Deactivate()
     {
-        if (focused != this) return;
-        focused = null;
+        var sys = UISystem.Find();
+        if (sys == null || sys.focused != this) return;
+        sys.focused = null;
         onEndEdit.Invoke(value);
     }
 

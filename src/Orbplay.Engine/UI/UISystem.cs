@@ -30,6 +30,7 @@ public sealed class UISystem : EngineSystem
     GameObject? hovered, pressHit, pressHandler, clickHandler, dragHandler;
     bool pressActive, touchOnUI, endTouchNextFrame, eligible, dragging;
     Vector2 lastPos;
+    internal InputField? focused;
 
     /// <summary>A press must move this far (canvas units) before it becomes a drag.</summary>
     public float dragThreshold = 10f;

@@ -9,6 +9,9 @@ public sealed record ButtonView(RectTransform Rect, Button Button, RectTransform
     public GameObject gameObject => Rect.gameObject;
 }
 
+/// <summary>The title banner and its text.</summary>
+public sealed record RibbonView(RectTransform Rect, Text Title);
+
 /// <summary>A dark pill holding an icon and a value, like the coin and key counters at the top.</summary>
 public sealed record PillView(RectTransform Rect, Image Icon, Text Value);
 
@@ -57,7 +60,7 @@ public static class Widgets
         float faceH = s.Y - lip;
         Image? iconImage = null;
         Text? text = null;
-        float iconSize = label == null ? faceH * 0.62f : faceH * 0.56f;
+        float iconSize = label == null ? faceH * 0.74f : faceH * 0.56f;
         if (icon != null)
         {
             var irt = UI.Element("icon", face, new Vector2(iconSize, iconSize));
@@ -76,7 +79,7 @@ public static class Widgets
             lrt.sizeDelta = new Vector2(-(left + 24f), -16f);
             lrt.anchoredPosition = new Vector2((left - 24f) / 2f, 2f);
             text = lrt.Add<Text>();
-            Style(text, label, faceH * 0.5f);
+            Style(text, label, faceH * 0.56f);
         }
         return new ButtonView(rt, button, face, text, iconImage);
     }
@@ -91,8 +94,8 @@ public static class Widgets
         return rt;
     }
 
-    /// <summary>The violet title banner (the "LEVEL 13" header of a card); returns its text.</summary>
-    public static Text Ribbon(Transform parent, string name, string title, Vector2? size = null)
+    /// <summary>The violet title banner over a card.</summary>
+    public static RibbonView Ribbon(Transform parent, string name, string title, Vector2? size = null)
     {
         var rt = UI.Element(name, parent, size ?? new Vector2(640, 150));
         var img = rt.Add<Image>();
@@ -107,7 +110,7 @@ public static class Widgets
         trt.anchoredPosition = new Vector2(0, rt.sizeDelta.Y * 0.08f);
         var t = trt.Add<Text>();
         Style(t, title, rt.sizeDelta.Y * 0.42f);
-        return t;
+        return new RibbonView(rt, t);
     }
 
     /// <summary>A dark translucent pill: the icon overlaps its left end, the value sits to its right.</summary>

@@ -353,3 +353,42 @@ public class UITests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
+
+public class InputFieldTests
+{
+    [Fact]
+    public void ATappedFieldTakesPrintableTextUpToItsLimitAndAPressElsewhereEndsTheEdit()
+    {
+        World.Reset();
+        CanvasMapping.Reset();
+        var canvas = Canvas.Create("canvas");
+        var rt = Orbplay.Engine.UI.Element("name", canvas, new Vector2(400, 100));
+        rt.Add<Image>();
+        var label = Orbplay.Engine.UI.Element("text", rt, new Vector2(400, 100)).Add<Text>();
+        var field = rt.Add<InputField>();
+        field.textComponent = label;
+        field.characterLimit = 8;
+        string? ended = null;
+        field.onEndEdit.AddListener(s => ended = s);
+        World.Current.Frame(0.02f);
+
+        InputField.Type("ignored");
+        Assert.Equal("", field.text);
+        void Tap(Vector2 p)
+        {
+            Input.QueuePress(CanvasMapping.CanvasToScreen(p));
+            World.Current.Frame(0.02f);
+            Input.QueueRelease(CanvasMapping.CanvasToScreen(p));
+            World.Current.Frame(0.02f);
+        }
+        Tap(new Vector2(540, 960));
+        Assert.True(field.isFocused);
+        InputField.Type("Bob\n\u0007 the builder");
+        Assert.Equal("Bob the ", field.text);
+        InputField.Backspace();
+        Assert.Equal("Bob the", label.text);
+        Tap(new Vector2(100, 100));
+        Assert.False(field.isFocused);
+        Assert.Equal("Bob the", ended);
+    }
+}
