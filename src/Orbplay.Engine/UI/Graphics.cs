@@ -8,8 +8,6 @@ public abstract class Graphic : Component
     public bool enabled = true;
     /// <summary>Whether the pointer can hit this element (it then takes the touch, whatever its alpha).</summary>
     public bool raycastTarget = true;
-    /// <summary>Set by a button or toggle to grey itself out when it cannot be pressed.</summary>
-    internal Color tint = Color.white;
 
     public RectTransform rectTransform => gameObject.Rect();
 

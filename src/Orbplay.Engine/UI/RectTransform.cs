@@ -25,6 +25,7 @@ public sealed class RectTransform : Component
     internal CanvasGroup? group;
     internal Mask? mask;
     internal Canvas? canvas;
+    internal Selectable? selectable;
 
     public Vector2 anchoredPosition
     {

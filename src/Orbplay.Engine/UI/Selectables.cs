@@ -1,27 +1,16 @@
 namespace Orbplay.Engine;
 
-/// <summary>Base of the UI controls that the pointer presses: greys its graphic out while it cannot be used.</summary>
+/// <summary>Base of the UI controls that the pointer presses; one that cannot be used is drawn greyed out.</summary>
 public abstract class Selectable : MonoBehaviour
 {
-    bool interactableSelf = true;
-    /// <summary>The graphic greyed out while the control cannot be used.</summary>
-    public Graphic? targetGraphic;
+    public bool interactable = true;
+    /// <summary>Multiplies the colours of the control and everything in it while <see cref="interactable"/> is off.</summary>
     public Color disabledTint = new(0.72f, 0.72f, 0.76f, 1f);
-
-    public bool interactable
-    {
-        get => interactableSelf;
-        set
-        {
-            interactableSelf = value;
-            RefreshTint();
-        }
-    }
 
     /// <summary>Usable now: enabled, active, and no canvas group above forbids it.</summary>
     public bool IsInteractable()
     {
-        if (!interactableSelf || !isActiveAndEnabled) return false;
+        if (!interactable || !isActiveAndEnabled) return false;
         for (var t = transform; t != null; t = t.parent)
         {
             var g = t.gameObject.GetComponent<CanvasGroup>();
@@ -32,15 +21,12 @@ public abstract class Selectable : MonoBehaviour
         return true;
     }
 
-    protected override void Awake()
-    {
-        targetGraphic ??= gameObject.GetComponent<Graphic>();
-        RefreshTint();
-    }
+    protected override void Awake() => gameObject.Rect().selectable = this;
 
-    internal void RefreshTint()
+    protected override void OnDestroy()
     {
-        if (targetGraphic != null) targetGraphic.tint = interactableSelf ? Color.white : disabledTint;
+        var rt = gameObject.GetComponent<RectTransform>();
+        if (rt != null && rt.selectable == this) rt.selectable = null;
     }
 }
 

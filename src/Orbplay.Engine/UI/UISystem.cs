@@ -277,7 +277,7 @@ public sealed class UISystem : EngineSystem
             var rt = c.gameObject.Rect();
             rt.LayoutRoot(Canvas.Size);
             clips.Clear();
-            Visit(rt, Matrix3x2.Identity, 1f, true, true, build);
+            Visit(rt, Matrix3x2.Identity, Color.white, 1f, true, true, build);
         }
     }
 
@@ -288,8 +288,10 @@ public sealed class UISystem : EngineSystem
         return true;
     }
 
-    void Visit(RectTransform rt, Matrix3x2 up, float alpha, bool blocks, bool interact, bool build)
+    void Visit(RectTransform rt, Matrix3x2 up, Color tint, float alpha, bool blocks, bool interact, bool build)
     {
+        var sel = rt.selectable;
+        if (sel != null && !sel.interactable && !sel.destroyed) tint *= sel.disabledTint;
         var g = rt.group;
         if (g != null)
         {
@@ -309,7 +311,7 @@ public sealed class UISystem : EngineSystem
         if (gr != null && gr.enabled && !gr.destroyed)
         {
             if (gr.raycastTarget && blocks) hits.Add(new HitEntry { rt = rt, clip = clip, clipped = clipped });
-            if (build && (mask == null || mask.showMaskGraphic)) Emit(rt, gr, alpha);
+            if (build && (mask == null || mask.showMaskGraphic)) Emit(rt, gr, tint, alpha);
         }
         if (mask != null)
         {
@@ -329,7 +331,7 @@ public sealed class UISystem : EngineSystem
             var crt = ch.GetComponent<RectTransform>();
             if (crt == null) continue;
             crt.Layout(size, pivot);
-            Visit(crt, LocalMatrix(ch.transform) * up, alpha, blocks, interact, build);
+            Visit(crt, LocalMatrix(ch.transform) * up, tint, alpha, blocks, interact, build);
         }
 
         if (mask != null)
@@ -356,9 +358,9 @@ public sealed class UISystem : EngineSystem
         return new Vector4(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
-    void Emit(RectTransform rt, Graphic gr, float alpha)
+    void Emit(RectTransform rt, Graphic gr, Color tint, float alpha)
     {
-        var col = gr.color * gr.tint;
+        var col = gr.color * tint;
         col.a *= alpha;
         if (col.a <= 0.001f) return;
         var c = new UIDrawCommand { color = col };

@@ -55,7 +55,6 @@ public static class Widgets
         var button = rt.Add<Button>();
         button.face = face;
         button.dip = MathF.Round(lip * 0.8f);
-        button.targetGraphic = faceImage;
 
         float faceH = s.Y - lip;
         Image? iconImage = null;

@@ -137,6 +137,9 @@ public class UITests
         Release(new Vector2(300, 500));
         Assert.Equal(["a"], log);
         Assert.Equal(faceAt, face.anchoredPosition);
+        // A button that cannot be pressed is drawn greyed out; its neighbour is not.
+        var colours = UISystem.DrawList.Commands.Select(c => c.color.r).ToList();
+        Assert.Equal([a.disabledTint.r, 1f], colours);
 
         // A touch that starts off the UI is the game's, even when it ends on a button.
         Frame();
@@ -229,6 +232,36 @@ public class UITests
         int push = cmds.FindIndex(c => c.kind == UIDrawKind.PushClip);
         Assert.Equal(new Vector4(240, 810, 600, 300), cmds[push].rect);
         Assert.Equal(UIDrawKind.PopClip, cmds[^1].kind);
+    }
+
+    [Fact]
+    public void AVerticalListScrollsWithTheFingerAndAClampedOneNeverLeavesItsEnds()
+    {
+        var canvas = NewCanvas();
+        var view = UI.Element("view", canvas, new Vector2(400, 400));
+        view.Add<Image>();
+        var scroll = view.Add<ScrollRect>();
+        scroll.horizontal = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var content = UI.Element("content", view, new Vector2(400, 1000));
+        content.pivot = new Vector2(0.5f, 1f);
+        content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
+        scroll.content = content;
+        Frame();
+        Assert.Equal(1f, scroll.verticalNormalizedPosition, 3); // the top of the list shows first
+
+        var p = new Vector2(540, 960);
+        Press(p);
+        for (int i = 1; i <= 5; i++) MoveTo(p + new Vector2(0, 30 * i)); // pulling down at the top goes nowhere
+        Assert.Equal(0f, content.anchoredPosition.Y, 2);
+        for (int i = 1; i <= 10; i++) MoveTo(p - new Vector2(0, 40 * i)); // finger up: the list rises
+        Assert.Equal(430f, content.anchoredPosition.Y, 1); // counted from where the drag began, 30 below
+        for (int i = 1; i <= 10; i++) MoveTo(p - new Vector2(0, 400 + 60 * i));
+        Assert.Equal(600f, content.anchoredPosition.Y, 1);
+        Assert.Equal(0f, scroll.verticalNormalizedPosition, 3);
+        Release(p - new Vector2(0, 1000));
+        for (int i = 0; i < 60; i++) Frame();
+        Assert.Equal(600f, content.anchoredPosition.Y, 1);
     }
 
     [Fact]
