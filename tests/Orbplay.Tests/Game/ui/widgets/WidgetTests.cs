@@ -106,3 +106,40 @@ public class WidgetTests
         Assert.Null(UISystem.Raycast(bar.GetComponent<RectTransform>()!.CanvasCenter));
     }
 }
+
+public class KitArtTests
+{
+    static string ArtDir()
+    {
+        var d = new DirectoryInfo(AppContext.BaseDirectory);
+        while (d != null && !File.Exists(Path.Combine(d.FullName, "Orbplay.slnx"))) d = d.Parent;
+        Assert.NotNull(d);
+        return Path.Combine(d!.FullName, "content", "art");
+    }
+
+    [Fact]
+    public void EveryPictureTheKitNamesExistsAndEveryIconIsASizedSvg()
+    {
+        World.Reset();
+        var canvas = Canvas.Create("canvas");
+        foreach (var color in Enum.GetValues<ButtonColor>()) Widgets.Button(canvas.transform, "b", color, "GO");
+        Widgets.Panel(canvas.transform, "p", new Vector2(100, 100));
+        Widgets.Ribbon(canvas.transform, "r", "LEVEL 1");
+        Widgets.Pill(canvas.transform, "pill", "ui/coin", "1");
+        Widgets.Bar(canvas.transform, "bar");
+        Popup.Create(canvas.transform, "pop", new Vector2(100, 100));
+        var named = canvas.GetComponentsInChildren<Image>(true).Select(i => i.sprite).OfType<string>().Distinct().ToList();
+        Assert.Contains("ui/btn_violet_lip", named);
+        var dir = ArtDir();
+        foreach (var n in named) Assert.True(File.Exists(Path.Combine(dir, n + ".svg")), n);
+
+        foreach (var file in Directory.GetFiles(Path.Combine(dir, "ui"), "*.svg"))
+        {
+            var root = System.Xml.Linq.XDocument.Load(file).Root!;
+            Assert.Equal("svg", root.Name.LocalName);
+            Assert.NotNull(root.Attribute("viewBox"));
+            Assert.True(float.Parse(root.Attribute("width")!.Value) > 0, file);
+            Assert.DoesNotContain("<text", File.ReadAllText(file));
+        }
+    }
+}
