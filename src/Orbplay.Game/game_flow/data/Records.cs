@@ -8,6 +8,7 @@ public sealed class StructMapRnd
     public int[]? IdMapsRnd { get; set; } = [];
     public int IdMapBonus { get; set; } = -1;
 
+    [System.Text.Json.Serialization.JsonIgnore]
     public bool IsEmpty => IdMapBonus == -1 && (IdMapsRnd == null || IdMapsRnd.Length == 0);
 
     public static StructMapRnd Pieced(int[] ids) => new() { IdMapsRnd = ids, IdMapBonus = -1 };
