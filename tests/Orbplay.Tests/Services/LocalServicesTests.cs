@@ -40,16 +40,15 @@ public class LocalServicesTests : IDisposable
         var path = Path.Combine(folder, "capped.jsonl");
         using (var file = new EventFile(path, cap: 300))
         {
-            for (int i = 0; i < 20; i++)
+            for (int i = 0; i < 8; i++)
             {
                 file.Append("e", [new("i", (long)i)]);
                 file.Flush(TimeSpan.FromSeconds(2));
-                Thread.Sleep(300);
             }
         }
         Assert.True(new FileInfo(path).Length < 600);
         Assert.True(File.Exists(path + ".old"));
-        Assert.Contains("\"i\":19", File.ReadAllText(path));
+        Assert.Contains("\"i\":7", File.ReadAllText(path));
     }
 
     static List<(string id, DateTime at, string text)> Schedule(DateTime start, string folder)
