@@ -66,6 +66,7 @@ public sealed class Audio : MonoBehaviour
         {
             soundOn = value;
             PlayerPrefs.SetInt(SoundKey, value ? 0 : 1);
+            PlayerPrefs.Save();
             // Everything but the music obeys the switch, level objects' own sources included.
             AudioListener.sfxMute = !value;
         }
@@ -78,6 +79,7 @@ public sealed class Audio : MonoBehaviour
         {
             musicOn = value;
             PlayerPrefs.SetInt(MusicKey, value ? 0 : 1);
+            PlayerPrefs.Save();
         }
     }
 
