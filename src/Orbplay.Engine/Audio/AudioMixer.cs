@@ -123,9 +123,20 @@ public sealed class AudioMixer : EngineSystem
         if (render)
         {
             var span = mix.AsSpan(0, frames * 2);
-            for (int i = 0; i < span.Length; i++) span[i] = Math.Clamp(span[i], -1f, 1f);
+            for (int i = 0; i < span.Length; i++) span[i] = SoftClip(span[i]);
             o!.Write(span);
         }
+    }
+
+    const float Knee = 0.75f;
+
+    /// <summary>Leaves quiet samples alone and bends loud ones smoothly under full scale, so a pile-up does not crackle.</summary>
+    public static float SoftClip(float x)
+    {
+        float a = MathF.Abs(x);
+        if (a <= Knee) return x;
+        float y = Knee + (1f - Knee) * MathF.Tanh((a - Knee) / (1f - Knee));
+        return x < 0 ? -y : y;
     }
 
     void Drop(int i)

@@ -171,11 +171,13 @@ public static class SoundBaker
             var clip = AudioClips.Decode(shaped, e.Name);
             var looped = CrossfadeLoop(clip.samples, (int)Math.Round(e.Loop * Rate), Rate / 5);
             var path = Path.Combine(outDir, e.Name + ".wav");
+            File.Delete(Path.Combine(outDir, e.Name + ".ogg"));
             using var f = File.Create(path);
             AudioClips.WriteWav16(f, looped, 1, Rate);
             return path;
         }
         var ogg = Path.Combine(outDir, e.Name + ".ogg");
+        File.Delete(Path.Combine(outDir, e.Name + ".wav"));
         Sox(shaped, "-C", "6", ogg);
         return ogg;
     }

@@ -149,6 +149,17 @@ public class MixerTests : IDisposable
     }
 
     [Fact]
+    public void LoudPileUpsBendUnderFullScaleAndQuietMixesPassUntouched()
+    {
+        for (int i = 0; i < 4; i++) Source(Clips.Constant("loud", 1000, 0.5f)).Play();
+        World.Current.Frame(0.01f);
+        Assert.InRange(output.Left(5), 0.95f, 1f);
+        Assert.Equal(0.5f, AudioMixer.SoftClip(0.5f));
+        Assert.Equal(-AudioMixer.SoftClip(0.9f), AudioMixer.SoftClip(-0.9f));
+        Assert.True(AudioMixer.SoftClip(0.9f) < AudioMixer.SoftClip(1.2f));
+    }
+
+    [Fact]
     public void SteadyMixingAllocatesNothing()
     {
         var ears = new GameObject("ears");
