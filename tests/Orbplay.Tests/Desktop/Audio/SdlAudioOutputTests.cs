@@ -48,4 +48,24 @@ public class SdlAudioOutputTests
             File.Delete(file);
         }
     }
+
+    [Fact]
+    public void WithoutADeviceTheGameRunsSilent()
+    {
+        SDL3.SDL_SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, "no-such-driver");
+        try
+        {
+            Assert.Null(SdlAudioOutput.TryOpen());
+            World.Reset();
+            var s = new GameObject("s").Add(new AudioSource { clip = new AudioClip("c", 0.05f) });
+            s.Play();
+            for (int i = 0; i < 10; i++) World.Current.Frame(0.01f);
+            Assert.False(s.isPlaying); // time still moves on
+        }
+        finally
+        {
+            SDL3.SDL_ResetHint(SDL3.SDL_HINT_AUDIO_DRIVER);
+            World.Reset();
+        }
+    }
 }
