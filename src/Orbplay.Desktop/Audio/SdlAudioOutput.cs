@@ -7,7 +7,7 @@ namespace Orbplay.Desktop;
 /// The sound device: one float stereo stream that the mixer tops up each frame to a short lead. Opening fails
 /// quietly where there is no device, and the game then runs silent.
 /// </summary>
-public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
+public sealed unsafe class SdlAudioOutput : Orbplay.Engine.IAudioOutput, IDisposable
 {
     public const int Rate = 48000;
     /// <summary>Sound kept queued ahead of the device, seconds; at least two frames' worth.</summary>
@@ -52,6 +52,14 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
         if (stream == null || interleavedStereo.IsEmpty) return;
         fixed (float* p = interleavedStereo)
             SDL_PutAudioStreamData(stream, (IntPtr)p, interleavedStereo.Length * sizeof(float));
+    }
+
+    /// <summary>Holds the device while the window is minimised; the queue fills and the mixer stops advancing.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (stream == null) return;
+        if (paused) SDL_PauseAudioStreamDevice(stream);
+        else SDL_ResumeAudioStreamDevice(stream);
     }
 
     public void Dispose()
