@@ -186,4 +186,41 @@ public class AudioTests
         Assert.Equal(ball.transform.position, a.transform.position);
         GameAudio.followTarget = null;
     }
+
+    sealed class Discard : IAudioOutput
+    {
+        public int SampleRate => 48000;
+        public int FramesWanted(float realDelta) => (int)(realDelta * 48000);
+        public void Write(ReadOnlySpan<float> interleavedStereo) { }
+    }
+
+    [Fact]
+    public void SteadyFramesWithMusicRollingEmittersAndOneShotsAllocateNothing()
+    {
+        using var rig = new AudioRig();
+        AudioMixer.output = new Discard();
+        try
+        {
+            rig.StartAudio();
+            var crate = new GameObject("crate");
+            crate.AddComponent<Rigidbody>().velocity = new Vector3(10, 0, 0);
+            crate.Add(new SoundEmitter { playRollSound = true, soundRoll = AudioRig.Clip("roll"), sound = AudioRig.Clip("hit") })
+                .CallOnCollisionEnter(new Collision());
+            GameAudio.SetRollingSoundMode(RollingMode.floor);
+            void Frame()
+            {
+                GameAudio.SetRollingSoundValues(0.5f, 1f);
+                GameAudio.PlaySoundCheckpoint();
+                World.Current.Frame(0.02f);
+            }
+            for (int i = 0; i < 50; i++) Frame();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 200; i++) Frame();
+            Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        }
+        finally
+        {
+            AudioMixer.output = null;
+        }
+    }
 }
