@@ -1,0 +1,429 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using static Orbplay.Engine.JitterMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
+
+namespace Orbplay.Engine;
+
+/// <summary>
+/// The 3D physics of one world. Each 0.02 s step runs as four deterministic sub-steps of the rigid-body library.
+/// Dynamic spheres (the balls) get contacts of our own, built from exact closest points, because the library's
+/// sphere contacts bounce over seams and let fast balls through thin floors. Triggers and contact events are
+/// derived per collider here too, then delivered to the behaviours of both parties.
+/// </summary>
+public sealed partial class PhysicsSystem : EngineSystem
+{
+    const int Substeps = 4;
+    const float SubstepTime = 0.005f;
+    const float StepTime = Substeps * SubstepTime;
+
+    static PhysicsSystem? cached;
+    static World? cachedFor;
+
+    readonly JWorld jw = new();
+    readonly List<Collider> colliders = new();
+    readonly List<Rigidbody> bodies = new();
+    readonly List<HingeJoint> hinges = new();
+    readonly List<Collider> balls = new();
+    readonly Dictionary<ulong, Collider> byShape = new();
+    readonly List<IDynamicTreeProxy> hits = new();
+    bool structureDirty;
+    int nextId = 1;
+    TimeSpan defaultDeactivation;
+
+    /// <summary>The physics of the current world, made when first asked for.</summary>
+    public static PhysicsSystem ForCurrentWorld()
+    {
+        var w = World.Current;
+        if (cached != null && cachedFor == w) return cached;
+        cached = w.GetSystem<PhysicsSystem>() ?? w.AddSystem(new PhysicsSystem());
+        cachedFor = w;
+        return cached;
+    }
+
+    public PhysicsSystem()
+    {
+        jw.SolveMode = SolveMode.Deterministic;
+        jw.BroadPhaseFilter = new PairFilter(this);
+        jw.Gravity = J(Physics.gravity);
+        var probe = jw.CreateRigidBody();
+        defaultDeactivation = probe.DeactivationTime;
+        jw.Remove(probe);
+        rayPre = RayPre;
+        rayPost = _ => true;
+    }
+
+    /// <summary>Fraction of a step that the frame clock has run past the last physics step.</summary>
+    internal static float Blend => Math.Clamp((float)((Time.gameTime - Time.fixedTime) / Time.fixedDeltaTime), 0f, 1f);
+
+    /// <summary>Number of bodies in the rigid-body world, static ones included.</summary>
+    public int BodyCount => jw.RigidBodies.Count;
+
+    /// <summary>Milliseconds the last step took.</summary>
+    public double LastStepMilliseconds { get; private set; }
+
+    public override void Shutdown()
+    {
+        jw.Dispose();
+        if (cached == this) cached = null;
+    }
+
+    // ---------------- membership ----------------
+
+    internal void Track(Collider c)
+    {
+        if (c.registered) return;
+        c.registered = true;
+        c.id = nextId++;
+        colliders.Add(c);
+        Touch(c);
+    }
+
+    internal void Touch(Collider c)
+    {
+        c.needsBuild = true;
+        structureDirty = true;
+    }
+
+    internal void Untrack(Collider c)
+    {
+        if (!c.registered) return;
+        c.registered = false;
+        RemoveShapes(c);
+        colliders.Remove(c);
+        structureDirty = true;
+    }
+
+    internal void Track(Rigidbody rb)
+    {
+        if (rb.registered) return;
+        rb.registered = true;
+        bodies.Add(rb);
+        Touch(rb);
+    }
+
+    internal void Touch(Rigidbody rb)
+    {
+        rb.shapesDirty = true;
+        structureDirty = true;
+    }
+
+    internal void Untrack(Rigidbody rb)
+    {
+        if (!rb.registered) return;
+        rb.registered = false;
+        RemoveBody(rb);
+        bodies.Remove(rb);
+        MarkSubtree(rb.gameObject);
+    }
+
+    internal void Track(HingeJoint h)
+    {
+        if (!hinges.Contains(h)) hinges.Add(h);
+        structureDirty = true;
+    }
+
+    internal void Touch(HingeJoint h)
+    {
+        RemoveJoint(h);
+        structureDirty = true;
+    }
+
+    internal void Untrack(HingeJoint h)
+    {
+        RemoveJoint(h);
+        hinges.Remove(h);
+    }
+
+    void MarkSubtree(GameObject go)
+    {
+        foreach (var c in go.GetComponentsInChildren<Collider>(true)) Touch(c);
+        structureDirty = true;
+    }
+
+    // ---------------- building ----------------
+
+    /// <summary>Brings the library's world up to date with the scene: new, removed, moved and resized colliders.</summary>
+    internal void SyncStructure()
+    {
+        if (structureDirty)
+        {
+            structureDirty = false;
+            foreach (var rb in bodies)
+            {
+                bool live = !rb.destroyed && rb.gameObject.ActiveInHierarchy;
+                if (live && rb.body == null) CreateBody(rb);
+                else if (!live && rb.body != null) RemoveBody(rb);
+                else if (rb.shapesDirty) MarkSubtree(rb.gameObject);
+                rb.shapesDirty = false;
+            }
+            structureDirty = false;
+            foreach (var c in colliders)
+                if (c.needsBuild) Build(c);
+        }
+        // Colliders that moved or changed size since they were built.
+        foreach (var c in colliders)
+        {
+            if (c.home == null) continue;
+            if (c.attached != null)
+            {
+                if (c.Signature() != c.builtSignature) Build(c);
+            }
+            else if (c.transform.version != c.seenVersion)
+            {
+                if (c.Signature() != c.builtSignature) Build(c);
+                else PlaceStatic(c);
+            }
+            c.builtTrigger = c.isTrigger;
+        }
+        foreach (var rb in bodies)
+            if (rb.shapesDirty && rb.body != null) UpdateMass(rb);
+        foreach (var h in hinges)
+            if (h.joint == null || h.builtBody?.body == null) BuildJoint(h);
+        RefreshBalls();
+    }
+
+    void CreateBody(Rigidbody rb)
+    {
+        var b = jw.CreateRigidBody();
+        b.Tag = rb;
+        b.Damping = (0f, 0f);
+        b.EnableCcd = false;
+        b.Position = J(rb.transform.position);
+        b.Orientation = J(rb.transform.rotation);
+        rb.body = b;
+        rb.appliedMass = -1f;
+        rb.appliedKinematic = !rb.isKinematic; // forces the first sync to set the motion type
+        rb.pushedVelocity = rb.pushedAngular = Vector3.Zero;
+        rb.seenVersion = rb.transform.version;
+        rb.prevPos = rb.currPos = rb.transform.position;
+        rb.prevRot = rb.currRot = rb.transform.rotation;
+        rb.shapesDirty = true;
+        MarkSubtree(rb.gameObject);
+    }
+
+    void RemoveBody(Rigidbody rb)
+    {
+        if (rb.body == null) return;
+        foreach (var h in hinges)
+            if (h.builtBody == rb || h.builtConnected == rb) RemoveJoint(h);
+        foreach (var c in rb.colliders)
+        {
+            foreach (var s in c.shapes) byShape.Remove(s.ShapeId);
+            c.shapes.Clear();
+            c.home = null;
+            c.attached = null;
+            c.needsBuild = true;
+        }
+        rb.colliders.Clear();
+        jw.Remove(rb.body);
+        rb.body = null;
+        structureDirty = true;
+    }
+
+    void RemoveShapes(Collider c)
+    {
+        foreach (var s in c.shapes) byShape.Remove(s.ShapeId);
+        if (c.home != null)
+        {
+            if (c.attached == null) jw.Remove(c.home);
+            else
+            {
+                foreach (var s in c.shapes) c.home.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+                c.attached.colliders.Remove(c);
+                c.attached.shapesDirty = true;
+            }
+        }
+        c.shapes.Clear();
+        c.home = null;
+        c.attached = null;
+        c.triangles = null;
+    }
+
+    static Rigidbody? OwnerOf(Collider c)
+    {
+        for (var t = c.transform; t != null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody>();
+            if (rb != null && rb.body != null) return rb;
+        }
+        return null;
+    }
+
+    internal static Vector3 AbsScale(Transform t) => Vector3.Abs(t.lossyScale);
+
+    void Build(Collider c)
+    {
+        c.needsBuild = false;
+        RemoveShapes(c);
+        if (!c.registered || !c.Live) return;
+        var rb = OwnerOf(c);
+        Vector3 relPos = Vector3.Zero;
+        Quaternion relRot = Quaternion.Identity;
+        if (rb != null && rb.transform != c.transform)
+        {
+            var inv = Quaternion.Inverse(rb.transform.rotation);
+            relPos = Vector3.Transform(c.transform.position - rb.transform.position, inv);
+            relRot = Quaternion.Normalize(inv * c.transform.rotation);
+        }
+        var scale = c.transform.lossyScale;
+        var abs = Vector3.Abs(scale);
+        c.turn = relRot;
+        switch (c)
+        {
+            case BoxCollider box:
+            {
+                var size = Vector3.Max(box.size * abs, new Vector3(1e-4f));
+                c.half = size * 0.5f;
+                c.offset = relPos + Vector3.Transform(box.center * scale, relRot);
+                c.shapes.Add(Wrap(new BoxShape(J(size)), c.offset, relRot));
+                break;
+            }
+            case SphereCollider sphere:
+                c.worldRadius = MathF.Max(sphere.WorldRadius, 1e-4f);
+                c.offset = relPos + Vector3.Transform(sphere.center * scale, relRot);
+                c.turn = Quaternion.Identity;
+                c.shapes.Add(Wrap(new SphereShape(c.worldRadius), c.offset, Quaternion.Identity));
+                break;
+            case MeshCollider mc:
+                c.offset = relPos;
+                if (!BuildTriangles(mc, relPos, relRot, scale)) return;
+                break;
+        }
+        JBody home;
+        if (rb != null)
+        {
+            home = rb.body!;
+            foreach (var s in c.shapes) home.AddShape(s, MassInertiaUpdateMode.Preserve);
+            rb.colliders.Add(c);
+            rb.shapesDirty = true;
+            c.attached = rb;
+        }
+        else
+        {
+            home = jw.CreateRigidBody();
+            foreach (var s in c.shapes) home.AddShape(s, MassInertiaUpdateMode.Preserve);
+            home.MotionType = MotionType.Static;
+            home.Position = J(c.transform.position);
+            home.Orientation = J(c.transform.rotation);
+            home.Tag = c;
+        }
+        home.Friction = c.Friction;
+        home.Restitution = c.Bounciness;
+        c.home = home;
+        foreach (var s in c.shapes) byShape[s.ShapeId] = c;
+        c.builtSignature = c.Signature();
+        c.builtTrigger = c.isTrigger;
+        c.seenVersion = c.transform.version;
+    }
+
+    static RigidBodyShape Wrap(RigidBodyShape s, Vector3 offset, Quaternion turn)
+    {
+        bool turned = MathF.Abs(turn.W) < 0.999999f;
+        if (!turned && offset.LengthSquared() < 1e-12f) return s;
+        return new TransformedShape(s, J(offset), turned ? M(turn) : JMatrix.Identity);
+    }
+
+    bool BuildTriangles(MeshCollider mc, Vector3 relPos, Quaternion relRot, Vector3 scale)
+    {
+        var mesh = mc.sharedMesh;
+        if (mesh == null || mesh.triangles.Length < 3) return false;
+        var verts = new JVector[mesh.vertices.Length];
+        for (int i = 0; i < verts.Length; i++) verts[i] = J(relPos + Vector3.Transform(mesh.vertices[i] * scale, relRot));
+        var idx = (int[])mesh.triangles.Clone();
+        if (scale.X * scale.Y * scale.Z < 0) // a mirrored mesh turns its faces inside out
+            for (int i = 0; i + 2 < idx.Length; i += 3) (idx[i + 1], idx[i + 2]) = (idx[i + 2], idx[i + 1]);
+        TriangleMesh tm;
+        try
+        {
+            tm = new TriangleMesh(verts, idx.AsSpan(0, idx.Length / 3 * 3), true);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Mesh collider '{mc.name}' has no usable triangles: {e.Message}");
+            return false;
+        }
+        if (tm.Indices.Length == 0) return false;
+        mc.triangles = tm;
+        foreach (var s in TriangleShape.CreateAllShapes(tm)) mc.shapes.Add(s);
+        return true;
+    }
+
+    void PlaceStatic(Collider c)
+    {
+        var home = c.home!;
+        home.Position = J(c.transform.position);
+        home.Orientation = J(c.transform.rotation);
+        foreach (var s in c.shapes)
+        {
+            s.UpdateWorldBoundingBox(0f);
+            jw.DynamicTree.Update(s);
+        }
+        c.seenVersion = c.transform.version;
+    }
+
+    void UpdateMass(Rigidbody rb)
+    {
+        rb.shapesDirty = false;
+        var b = rb.body!;
+        float m = MathF.Max(rb.mass, 1e-4f);
+        bool solid = false;
+        foreach (var s in b.Shapes)
+            if (s is not TriangleShape) solid = true;
+        if (solid)
+        {
+            b.SetMassInertia();
+            b.SetMassInertia(m);
+        }
+        else
+        {
+            var inertia = JSymmetricMatrix.Multiply(in JSymmetricMatrix.Identity, 0.4f * m);
+            b.SetMassInertia(in inertia, m, false);
+        }
+        rb.appliedMass = rb.mass;
+        if (b.Shapes.Count > 0) b.Friction = byShape.TryGetValue(b.Shapes[0].ShapeId, out var c) ? c.Friction : 0.6f;
+    }
+
+    void RefreshBalls()
+    {
+        balls.Clear();
+        foreach (var c in colliders)
+        {
+            c.isBall = c is SphereCollider && !c.isTrigger && c.attached != null && !c.attached.isKinematic && c.home != null;
+            if (c.isBall) balls.Add(c);
+        }
+        foreach (var rb in bodies)
+        {
+            bool ball = false;
+            foreach (var c in rb.colliders) ball |= c.isBall;
+            if (ball != rb.isBall && rb.body != null) rb.body.DeactivationTime = ball ? TimeSpan.MaxValue : defaultDeactivation;
+            rb.isBall = ball;
+        }
+    }
+
+    /// <summary>Skips the library's own contacts for balls, triggers, and bodies joined without collision.</summary>
+    sealed class PairFilter(PhysicsSystem sys) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return false;
+            if (!sys.byShape.TryGetValue(a.ShapeId, out var ca) || !sys.byShape.TryGetValue(b.ShapeId, out var cb)) return false;
+            if (ca.builtTrigger || cb.builtTrigger || ca.isBall || cb.isBall) return false;
+            return !sys.JoinedWithoutCollision(ca.attached, cb.attached);
+        }
+    }
+
+    bool JoinedWithoutCollision(Rigidbody? a, Rigidbody? b)
+    {
+        if (a == null || b == null) return false;
+        foreach (var h in hinges)
+            if (h.joint != null && !h.enableCollision &&
+                ((h.builtBody == a && h.builtConnected == b) || (h.builtBody == b && h.builtConnected == a)))
+                return true;
+        return false;
+    }
+}
