@@ -29,8 +29,9 @@ public sealed partial class PhysicsSystem
         rb.body.SetActivationState(true);
     }
 
+    // The library counts hinge angles the other way round from our rotations, so limits and motor are mirrored.
     static AngularLimit LimitOf(HingeJoint h) =>
-        h.useLimits ? AngularLimit.FromDegree(MathF.Min(h.limits.min, h.limits.max), MathF.Max(h.limits.min, h.limits.max)) : AngularLimit.Full;
+        h.useLimits ? AngularLimit.FromDegree(-MathF.Max(h.limits.min, h.limits.max), -MathF.Min(h.limits.min, h.limits.max)) : AngularLimit.Full;
 
     void RemoveJoint(HingeJoint h)
     {
@@ -43,7 +44,7 @@ public sealed partial class PhysicsSystem
     static void ApplyMotor(HingeJoint h)
     {
         var m = h.joint!.Motor!;
-        m.TargetVelocity = h.useMotor ? h.motor.targetVelocity * Mathf.Deg2Rad : 0f;
+        m.TargetVelocity = h.useMotor ? -h.motor.targetVelocity * Mathf.Deg2Rad : 0f;
         m.MaximumTorque = h.useMotor && !h.motor.freeSpin ? MathF.Max(h.motor.force, 0f) : 0f;
         h.appliedMotor = h.useMotor;
         h.appliedMotorValues = h.motor;

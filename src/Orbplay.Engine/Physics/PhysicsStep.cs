@@ -61,7 +61,7 @@ public sealed partial class PhysicsSystem
         if (rb.transform.version != rb.seenVersion)
         {
             // Placed by game code: jump there, without a trail between the poses.
-            b.Position = J(rb.transform.position);
+            b.Position = J(rb.CentreAt(rb.transform.position, rb.transform.rotation));
             b.Orientation = J(rb.transform.rotation);
             rb.prevPos = rb.currPos = rb.transform.position;
             rb.prevRot = rb.currRot = rb.transform.rotation;
@@ -72,7 +72,8 @@ public sealed partial class PhysicsSystem
         {
             var v = Vector3.Zero;
             var w = Vector3.Zero;
-            if (rb.hasMoveTarget) v = (rb.moveTarget - V(b.Position)) / StepTime;
+            var turnTarget = rb.hasRotateTarget ? rb.rotateTarget : Q(b.Orientation);
+            if (rb.hasMoveTarget) v = (rb.CentreAt(rb.moveTarget, turnTarget) - V(b.Position)) / StepTime;
             if (rb.hasRotateTarget)
             {
                 var dq = rb.rotateTarget * Quaternion.Inverse(Q(b.Orientation));
@@ -125,8 +126,8 @@ public sealed partial class PhysicsSystem
         rb.prevRot = rb.currRot;
         if (rb.isKinematic)
         {
-            if (rb.hasMoveTarget) b.Position = J(rb.moveTarget);
             if (rb.hasRotateTarget) b.Orientation = J(rb.rotateTarget);
+            if (rb.hasMoveTarget) b.Position = J(rb.CentreAt(rb.moveTarget, Q(b.Orientation)));
             rb.hasMoveTarget = rb.hasRotateTarget = false;
         }
         else if (!b.IsActive)
@@ -140,8 +141,8 @@ public sealed partial class PhysicsSystem
             rb.velocity = rb.pushedVelocity = V(b.Velocity);
             rb.angularVelocity = rb.pushedAngular = V(b.AngularVelocity);
         }
-        var p = V(b.Position);
         var q = Quaternion.Normalize(Q(b.Orientation));
+        var p = rb.OriginAt(V(b.Position), q);
         if (p != rb.transform.position || q != rb.transform.rotation) rb.transform.SetPositionAndRotation(p, q);
         rb.currPos = p;
         rb.currRot = q;

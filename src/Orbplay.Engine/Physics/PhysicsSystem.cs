@@ -193,6 +193,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         b.Tag = rb;
         b.Damping = (0f, 0f);
         b.EnableCcd = false;
+        rb.com = Vector3.Zero;
         b.Position = J(rb.transform.position);
         b.Orientation = J(rb.transform.rotation);
         rb.body = b;
@@ -279,19 +280,19 @@ public sealed partial class PhysicsSystem : EngineSystem
             {
                 var size = Vector3.Max(box.size * abs, new Vector3(1e-4f));
                 c.half = size * 0.5f;
-                c.offset = relPos + Vector3.Transform(box.center * scale, relRot);
+                c.offset = relPos + Vector3.Transform(box.center * scale, relRot) - (rb?.com ?? Vector3.Zero);
                 c.shapes.Add(Wrap(new BoxShape(J(size)), c.offset, relRot));
                 break;
             }
             case SphereCollider sphere:
                 c.worldRadius = MathF.Max(sphere.WorldRadius, 1e-4f);
-                c.offset = relPos + Vector3.Transform(sphere.center * scale, relRot);
+                c.offset = relPos + Vector3.Transform(sphere.center * scale, relRot) - (rb?.com ?? Vector3.Zero);
                 c.turn = Quaternion.Identity;
                 c.shapes.Add(Wrap(new SphereShape(c.worldRadius), c.offset, Quaternion.Identity));
                 break;
             case MeshCollider mc:
-                c.offset = relPos;
-                if (!BuildTriangles(mc, relPos, relRot, scale)) return;
+                c.offset = relPos - (rb?.com ?? Vector3.Zero);
+                if (!BuildTriangles(mc, c.offset, relRot, scale)) return;
                 break;
         }
         JBody home;
@@ -370,6 +371,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         rb.shapesDirty = false;
         var b = rb.body!;
+        MoveCentreOfMass(rb);
         float m = MathF.Max(rb.mass, 1e-4f);
         bool solid = false;
         foreach (var s in b.Shapes)
@@ -386,6 +388,32 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
         rb.appliedMass = rb.mass;
         if (b.Shapes.Count > 0) b.Friction = byShape.TryGetValue(b.Shapes[0].ShapeId, out var c) ? c.Friction : 0.6f;
+    }
+
+    /// <summary>
+    /// The library turns bodies about their origin, so the body is placed at the colliders' centre of mass and
+    /// the shapes are built around it; the scene object keeps its own origin.
+    /// </summary>
+    void MoveCentreOfMass(Rigidbody rb)
+    {
+        Vector3 sum = Vector3.Zero;
+        float weight = 0;
+        foreach (var c in rb.colliders)
+        {
+            if (c.isTrigger) continue;
+            float w = c is BoxCollider ? c.half.X * c.half.Y * c.half.Z * 8f : c is SphereCollider ? 4.18879f * c.worldRadius * c.worldRadius * c.worldRadius : 0f;
+            sum += (c.offset + rb.com) * w;
+            weight += w;
+        }
+        var com = weight > 0 ? sum / weight : Vector3.Zero;
+        if (Vector3.DistanceSquared(com, rb.com) < 1e-12f) return;
+        var b = rb.body!;
+        var turn = Q(b.Orientation);
+        var origin = rb.OriginAt(V(b.Position), turn);
+        rb.com = com;
+        b.Position = J(rb.CentreAt(origin, turn));
+        foreach (var c in rb.colliders.ToArray()) Build(c);
+        rb.shapesDirty = false;
     }
 
     void RefreshBalls()

@@ -33,6 +33,11 @@ public sealed class Rigidbody : Component
     internal Vector3 moveTarget;
     internal Quaternion rotateTarget;
     internal Vector3 prevPos, currPos;
+    /// <summary>Centre of mass in the body's own axes; the library's body sits there.</summary>
+    internal Vector3 com;
+
+    internal Vector3 CentreAt(Vector3 origin, Quaternion turn) => origin + Vector3.Transform(com, turn);
+    internal Vector3 OriginAt(Vector3 centre, Quaternion turn) => centre - Vector3.Transform(com, turn);
     internal Quaternion prevRot = Quaternion.Identity, currRot = Quaternion.Identity;
     internal float appliedMass = -1f;
     internal bool appliedKinematic, appliedFreeze, appliedGravity, isBall;

@@ -117,7 +117,7 @@ public sealed class HingeJoint : Component
     internal JointLimits appliedLimitValues;
     internal JointMotor appliedMotorValues;
 
-    public float angle => joint == null ? 0f : joint.HingeAngle.Angle.Degree;
+    public float angle => joint == null ? 0f : -joint.HingeAngle.Angle.Degree;
     public float velocity => PhysicsSystem.HingeVelocity(this);
 
     protected override void OnAttached(bool active) => PhysicsSystem.ForCurrentWorld().Track(this);
