@@ -42,8 +42,11 @@ public sealed partial class PhysicsSystem
             b.Velocity = JVector.Zero;
             b.AngularVelocity = JVector.Zero;
             rb.pushedVelocity = rb.pushedAngular = Vector3.Zero;
-            if (rb.isKinematic) rb.velocity = rb.angularVelocity = Vector3.Zero;
-            rb.pendingLinear = rb.pendingAngular = Vector3.Zero;
+            if (rb.isKinematic)
+            {
+                rb.velocity = rb.angularVelocity = Vector3.Zero;
+                rb.pendingLinear = rb.pendingAngular = Vector3.Zero;
+            }
             b.SetActivationState(true);
             RefreshBalls();
         }

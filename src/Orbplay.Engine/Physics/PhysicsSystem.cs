@@ -54,6 +54,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         defaultDeactivation = probe.DeactivationTime;
         jw.Remove(probe);
         rayPre = RayPre;
+        for (int i = 0; i < 32; i++) collisionPool.Push(new Collision());
         rayPost = _ => true;
     }
 

@@ -1,4 +1,4 @@
-namespace Orbplay.Tests.Engine.Physics;
+namespace Orbplay.Tests.Engine.PhysicsWorld;
 
 public class EventsAndJointsTests
 {

@@ -1,4 +1,4 @@
-namespace Orbplay.Tests.Engine.Physics;
+namespace Orbplay.Tests.Engine.PhysicsWorld;
 
 /// <summary>Small scene builders shared by the physics tests.</summary>
 static class Scene

@@ -1,6 +1,6 @@
 using Xunit.Abstractions;
 
-namespace Orbplay.Tests.Engine.Physics;
+namespace Orbplay.Tests.Engine.PhysicsWorld;
 
 public class RollingAndFallingTests(ITestOutputHelper output)
 {
