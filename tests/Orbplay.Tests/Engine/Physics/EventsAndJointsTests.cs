@@ -138,4 +138,36 @@ public class EventsAndJointsTests
         Scene.Steps(30);
         Assert.True(plank.transform.position.Y < -1f, "without the hinge the plank falls");
     }
+
+    [Fact]
+    public void BodiesComeAndGoAtRunTimeAndChildCollidersReportToTheBody()
+    {
+        World.Reset();
+        Scene.Box(new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), name: "floor");
+        var flap = Scene.Box(new Vector3(0, 3, 0), new Vector3(1, 0.2f, 1), name: "flap");
+        Scene.Steps(10);
+        Assert.Equal(3f, flap.transform.position.Y, 4); // static until it gets a body
+
+        var rb = flap.gameObject.AddComponent<Rigidbody>();
+        Scene.Steps(10);
+        Assert.True(flap.transform.position.Y < 2.9f);
+        GameObject.DestroyImmediate(rb);
+        float y = flap.transform.position.Y;
+        Scene.Steps(10);
+        Assert.Equal(y, flap.transform.position.Y, 4); // static again
+
+        // A body whose only collider sits on a child, off its origin: the child's contacts reach the body's object.
+        var parent = new GameObject("crate");
+        parent.transform.position = new Vector3(3, 2, 0);
+        var child = new GameObject("crate part", parent.transform);
+        child.transform.localPosition = new Vector3(0.5f, 0, 0);
+        child.AddComponent<BoxCollider>();
+        var body = parent.AddComponent<Rigidbody>();
+        var log = parent.AddComponent<ContactLog>();
+        Scene.Steps(80);
+        Assert.Contains("Enter floor", log.events);
+        Assert.InRange(child.transform.position.Y, 0.47f, 0.51f); // resting, within the solver's allowed overlap
+        Assert.Equal(3f, parent.transform.position.X, 2); // landed flat, without tipping over its centre
+        Assert.True(body.velocity.Length() < 0.05f);
+    }
 }
