@@ -1,2 +1,0 @@
-// The engine keeps one world per process, so tests that build scenes must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
