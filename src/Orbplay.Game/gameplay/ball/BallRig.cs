@@ -27,7 +27,8 @@ public static class BallRig
     {
         var go = new GameObject("TheBall") { layer = Layers.Ball };
         go.transform.position = position;
-        go.AddComponent<Rigidbody>();
+        // Drawn between physics steps, so the ball and the camera glide at any frame rate.
+        go.AddComponent<Rigidbody>().interpolation = RigidbodyInterpolation.Interpolate;
         go.AddComponent<SphereCollider>().radius = BallRadius;
         var ball = go.AddComponent<BallBehaviour>();
         ball.terrainLayers = GroundLayers;

@@ -23,6 +23,8 @@ public sealed class BallScene
     public readonly OrbitCamera Camera;
     public readonly TouchHandler Touch;
     public readonly Transform Start;
+    /// <summary>The run's respawn point, just above the level start.</summary>
+    public readonly Transform Spawn;
     public readonly GameObject Track;
     public int Lives;
     public int Coins;
@@ -41,13 +43,15 @@ public sealed class BallScene
         Track.transform.position = new Vector3(0f, -0.5f, 190f);
 
         Start = new GameObject("Level Start").transform;
+        Spawn = new GameObject("SpawnPoint").transform;
+        Spawn.position = new Vector3(0f, 0.5415f, 0f);
         Ball = BallRig.BuildBall(Vector3.Zero);
         Giro = BallRig.BuildVisual(Ball);
         Camera = BallRig.BuildCamera(Ball.gameObject);
         Touch = new GameObject("MainManager").AddComponent<TouchHandler>();
 
         BallLinks.GameType = () => type;
-        BallLinks.SpawnPoint = () => Start;
+        BallLinks.SpawnPoint = () => Spawn;
         BallLinks.GetLives = () => Lives;
         BallLinks.AddLives = n => Lives = Math.Max(0, Lives + n);
         BallLinks.GetRunCoins = () => Coins;

@@ -34,16 +34,21 @@ public class DrivingTests
     }
 
     [Fact(Skip = PhysicsPending.Reason)]
-    public void ATouchThatStartsAndEndsBetweenTwoPhysicsStepsDoesNotPush()
+    public void ATouchThatStartsAndEndsBetweenTwoPhysicsStepsDoesNotPush_OneAcrossAStepPushesOnce()
     {
         var s = new BallScene();
         s.Play();
         s.Ball.initState = false;
         EventManager.FireOneTouchBegin(new Vector3(Centre, 0f));
-        EventManager.FireOneTouchMove(new Vector3(Centre + new Vector2(0f, 150f), 0f));
         EventManager.FireOneTouchEnd(new Vector3(Centre + new Vector2(0f, 150f), 0f));
         s.Wait(0.3f);
         Assert.True(s.Ball.velocityMagnitude < 0.01f);
+
+        EventManager.FireOneTouchBegin(new Vector3(Centre, 0f));
+        s.Ball.CallFixedUpdate();
+        EventManager.FireOneTouchEnd(new Vector3(Centre + new Vector2(0f, 150f), 0f));
+        s.Wait(0.3f);
+        Assert.True(s.Ball.velocity.Z > 0.1f);
     }
 
     [Fact(Skip = PhysicsPending.Reason)]
@@ -70,7 +75,7 @@ public class DrivingTests
             s.Play();
             s.Ball.transform.position = new Vector3(4.4f, 0.5f, 20f);
             s.Ball.rigidbody.velocity = new Vector3(6f, 0f, 0f);
-            s.Wait(4f);
+            s.Wait(3.2f);
             Assert.Equal(0, s.Lives);
             Assert.Equal(s.Start.position + new Vector3(0f, 0.5f, 0f), s.Ball.transform.position);
         }

@@ -71,12 +71,12 @@ public class CameraPoseTests
     public void WatchingTheSpawnPointPlacesTheCameraAtOnceBehindIt()
     {
         var s = new BallScene();
-        s.Start.position = new Vector3(0f, 0f, 30f);
-        s.Start.forward = new Vector3(1f, 0f, 0f);
+        s.Spawn.position = new Vector3(0f, 0.5f, 30f);
+        s.Spawn.forward = new Vector3(1f, 0f, 0f);
         s.Camera.CustomBehaviourWatchSpawnPoint();
         Assert.Equal(90f, s.Camera.currentAngleHorizontal, 3);
         Assert.Equal(ConfigParams.camDistance + 2f, s.Camera.currentDistance, 3);
-        Assert.Equal(s.Start.position, s.Camera.currentTargetPosition);
+        Assert.Equal(s.Spawn.position, s.Camera.currentTargetPosition);
         s.Camera.CustomBehaviourEndAll(1f);
         Assert.Equal("", s.Camera.customBehaviour);
     }
