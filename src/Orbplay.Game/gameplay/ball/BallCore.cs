@@ -94,6 +94,12 @@ public abstract partial class BallCore : MonoBehaviour
 
     public void SetStart() => isPlaying = true;
 
+    /// <summary>
+    /// Where the ball is drawn this frame. The skin and the follow camera use it, so that they glide between physics
+    /// steps instead of stepping with them.
+    /// </summary>
+    public Vector3 drawnPosition => transform.position;
+
     // ---- what the two controllers do differently ----
     protected abstract void RaiseReset();
     protected abstract void RaiseResumed();

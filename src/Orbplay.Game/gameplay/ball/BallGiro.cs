@@ -63,7 +63,7 @@ public sealed partial class BallGiro : MonoBehaviour, IBallSkin
     protected override void Update()
     {
         if (!Follows) return;
-        var p = ball!.transform.position;
+        var p = ball!.drawnPosition;
         transform.position = p;
         boardIndexRacing?.ChangePos(p + 0.3f * Vector3.UnitY + 0.39f * Vector3.UnitX);
     }

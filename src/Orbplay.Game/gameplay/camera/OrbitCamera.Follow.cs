@@ -34,7 +34,7 @@ public sealed partial class OrbitCamera
             targetDirection = horizontalFollow == CameraHorizontalFollowMode.fix
                 ? customTargetDirection
                 : Mathq.Normalized(ball.heading);
-            targetPosition = ball.transform.position;
+            targetPosition = ball.drawnPosition;
             return ball.velocity;
         }
         if (customTarget != null)

@@ -73,8 +73,7 @@ public sealed class TouchHandler : MonoBehaviour
     {
         var state = InputUtils.getTouchState(0);
         if (state == InputUtils.TouchState.touchNone) return;
-        var sample = new TouchDetails(InputUtils.getTouchPositionVector2(0), Time.time, lastTouchStartPoint, lastTouchStartTime,
-            state);
+        var sample = NextSample(InputUtils.getTouchPositionVector2(0), Time.time, state);
         switch (state)
         {
             case InputUtils.TouchState.touchBegin:
@@ -83,27 +82,34 @@ public sealed class TouchHandler : MonoBehaviour
                 sample.startPoint = sample.point;
                 sample.startTime = sample.time;
                 isScreenTouched = true;
-                Append(sample);
                 shortTapPossible = Input.touchCount == 1 || Input.GetMouseButton(0);
                 break;
             case InputUtils.TouchState.touchEnd:
                 isScreenTouched = false;
                 // The end repeats the last known position.
                 if (lastTouch != null) sample.point = lastTouch.point;
-                Append(sample);
                 break;
             default:
                 isScreenTouched = true;
-                Append(sample);
                 break;
         }
+        lastTouches.Add(sample);
         lastTouch = sample;
     }
 
-    void Append(TouchDetails sample)
+    /// <summary>A sample for the history, which keeps the 21 newest; the oldest is reused once it is full.</summary>
+    TouchDetails NextSample(Vector2 point, float time, InputUtils.TouchState phase)
     {
-        if (lastTouches.Count > HistoryLimit) lastTouches.RemoveAt(0);
-        lastTouches.Add(sample);
+        if (lastTouches.Count <= HistoryLimit)
+            return new TouchDetails(point, time, lastTouchStartPoint, lastTouchStartTime, phase);
+        var sample = lastTouches[0];
+        lastTouches.RemoveAt(0);
+        sample.point = point;
+        sample.time = time;
+        sample.startPoint = lastTouchStartPoint;
+        sample.startTime = lastTouchStartTime;
+        sample.phase = phase;
+        return sample;
     }
 
     void ReportMouse()

@@ -25,6 +25,7 @@ public class ContactTests
         EventManager.FireOneTouchBegin(new Vector3(100f, 100f, 0f));
         var rock = new GameObject("Rock") { tag = Tags.LowCollision };
         s.Ball.isAirborne = false; // a shake ends at once while airborne
+        s.Ball.rigidbody.velocity = Vector3.Zero; // only the hit's own speed counts here
         s.Ball.CallOnCollisionEnter(Hit(rock, new Vector3(0f, 0f, 20f)));
         // 20² × 0.005 = 2, a quarter of it for a soft object, capped at 1 for the sound.
         Assert.Contains("floor 0.5", s.Calls);
@@ -91,6 +92,7 @@ public class ContactTests
         var s = new BallScene();
         s.Play();
         var gate = BallScene.Trigger(Tags.Finish, new Vector3(0f, 0f, 50f));
+        BallLinks.FinishTouched = g => g.GetComponent<Collider>()!.enabled = false; // the gate closes behind the ball
         s.Ball.CallOnTriggerEnter(gate.GetComponent<Collider>()!);
         Assert.True(s.Ball.rigidbody.isKinematic);
         s.Wait(0.6f);
@@ -116,6 +118,7 @@ public class ContactTests
     {
         var s = new BallScene();
         s.Ball.SetManualData(new Vector3(1f, 2f, 3f), Quaternion.Identity, new Vector3(0f, 0f, 4f), new Vector3(3f, 0f, 0f));
+        s.Frames(2); // a kinematic move lands with the next physics step
         Assert.True(s.Ball.isActive);
         Assert.True(s.Ball.rigidbody.isKinematic);
         Assert.Equal(new Vector3(1f, 2f, 3f), s.Ball.transform.position);
