@@ -34,6 +34,14 @@ public sealed class BallBehaviour : BallCore
 
     protected override IBallSkin? Skin => BallGiro.GetInstance();
 
+    // What the run state reads and writes of the ball.
+    public Transform BallTransform => transform;
+    public Rigidbody? Body => rigidbody;
+    public bool ProcessTouch { get => processTouch; set => processTouch = value; }
+    public bool Dying { get => dying; set => dying = value; }
+    public bool IsActive => isActive;
+    public bool IsAirborne => isAirborne;
+
     public static BallBehaviour? GetInstance()
     {
         if (instance == null)

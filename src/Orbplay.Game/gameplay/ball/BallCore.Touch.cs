@@ -5,6 +5,7 @@ public abstract partial class BallCore
     public void OneTouchBegin(Vector3 position)
     {
         if (!processTouch || autoBraking) return;
+        ClearDebugLines();
         fingerOnScreen = true;
         touchBegan = true;
         if (initState) RaiseFirstMove();
