@@ -107,4 +107,26 @@ public class AirAndFallTests
         s.Frames(2);
         Assert.True(s.Ball.rigidbody.isKinematic);
     }
+
+    [Fact]
+    public void WhilePausedTheFallIsNotMeasuredButTheRollingSoundStillFades()
+    {
+        var s = new BallScene();
+        s.Ball.transform.position = new Vector3(0f, 100f, -200f);
+        s.Ball.ResumeMovement();
+        s.Frames(12);
+        float startY = s.Ball.freeFallStartY;
+        bool paused = true;
+        BallLinks.IsGamePaused = () => paused;
+        float volume = 1f;
+        BallLinks.RollingSoundVolume = () => volume;
+        BallLinks.SetRollingSoundValues = (v, _) => volume = v;
+        s.Ball.transform.position = s.Ball.transform.position with { Y = startY - 40f };
+        s.Frames(3);
+        Assert.False(s.Ball.dying);
+        Assert.True(volume < 1f); // fading toward the silent target of a ball in the air
+        paused = false;
+        s.Frames(2);
+        Assert.True(s.Ball.dying);
+    }
 }

@@ -90,4 +90,19 @@ public class SteeringTests
         Assert.Equal(0.4f, d.Z, 4);
         Assert.Equal(new Vector3(10f, 0f, 0f), BallSteering.BlendWithView(new Vector3(10f, 0f, 0f), Vector3.UnitZ, 0.2f));
     }
+
+    [Fact]
+    public void ASwipeGoingOnWhileTheBallIsStoppedEndsAndTheOldFingerSteersNothingAfterTheResume()
+    {
+        var s = new BallScene();
+        s.Play();
+        EventManager.FireOneTouchBegin(new Vector3(100f, 100f, 0f));
+        Assert.True(s.Ball.touchBegan);
+        s.Ball.StopMovement();
+        EventManager.FireOneTouchMove(new Vector3(100f, 150f, 0f));
+        Assert.False(s.Ball.touchBegan);
+        s.Ball.ResumeMovement();
+        EventManager.FireOneTouchMove(new Vector3(100f, 200f, 0f));
+        Assert.False(s.Ball.haveCurrentValues);
+    }
 }
