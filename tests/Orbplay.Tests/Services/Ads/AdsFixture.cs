@@ -75,9 +75,7 @@ sealed class AdsFixture : IDisposable
         Networks.Script(s => s.SetAll(k => k.LoadSeconds = 0.1f));
         var canvas = new GameObject("Canvas");
         Game.CanvasTransform = canvas.transform;
-        var noticeObject = new GameObject("BlockAds", canvas.transform);
-        Notice = noticeObject.Add(new AdNotice());
-        noticeObject.SetActive(false);
+        Notice = AdNotice.Create(canvas.transform);
         Pauses = new GameObject("probe").AddComponent<PauseProbe>();
         Ads = new GameObject("AdsControl").Add(new AdsControl
         {
