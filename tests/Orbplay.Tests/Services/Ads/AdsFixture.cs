@@ -73,7 +73,7 @@ sealed class AdsFixture : IDisposable
         Orbplay.Engine.Log.AddSink(sink);
         Networks = LocalAdNetworks.Install(World);
         Networks.Script(s => s.SetAll(k => k.LoadSeconds = 0.1f));
-        var canvas = new GameObject("Canvas");
+        var canvas = Canvas.Create("Canvas");
         Game.CanvasTransform = canvas.transform;
         Notice = AdNotice.Create(canvas.transform);
         Pauses = new GameObject("probe").AddComponent<PauseProbe>();
