@@ -39,3 +39,40 @@ public class AdBindingTests
         }
     }
 }
+
+[Collection("World")]
+public class BuiltInAdTests
+{
+    [Fact]
+    public void OnTheFirstStartOnlyRewardedAdvertsShow()
+    {
+        var world = World.Reset();
+        try
+        {
+            var networks = LocalAdNetworks.Install(world);
+            var ads = networks.CreateController();
+            ads.Init();
+            ads.InitMaxSDK();
+            for (int i = 0; i < 100; i++) networks.Stage.Frame(world, 0.02f);
+
+            ads.ShowForceAds(AdsControl.AddButton.mainmenu_Play);
+            ads.ShowBannerAll();
+            ads.ShowOpenAdIfReadyOnStart();
+            world.ApplicationPause(true);
+            world.ApplicationPause(false);
+            for (int i = 0; i < 100; i++) networks.Stage.Frame(world, 0.02f);
+            Assert.False(networks.Stage.IsFullScreenAdShowing || networks.Mediation.BannerVisible || ads.IsShowingNative);
+
+            int rewards = 0;
+            ads.ShowRewarded(AdsControl.AddType.refill, () => rewards++, null);
+            Assert.True(networks.Stage.IsFullScreenAdShowing);
+            for (int i = 0; i < 300; i++) networks.Stage.Frame(world, 0.02f);
+            Assert.Equal(1, rewards);
+            Assert.Same(ads, AdsControl.instance);
+        }
+        finally
+        {
+            World.Reset();
+        }
+    }
+}
