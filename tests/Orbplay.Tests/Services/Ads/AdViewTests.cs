@@ -70,4 +70,34 @@ public class AdViewTests
         Assert.Contains(AdNotice.Message, Texts());
         Assert.Equal(1f, f.Notice.group!.alpha, 2);
     }
+
+    [Fact]
+    public void TheShowcasePutsEachViewOnScreenForTheShots()
+    {
+        var world = World.Reset();
+        try
+        {
+            var networks = LocalAdNetworks.Install(world);
+            HouseAdvertViews.Install(networks);
+            var canvas = Canvas.Create("Canvas").transform;
+            AdShowcase.Banner(networks, 1);
+            Assert.False(AdShowcase.Strip(canvas, imageLayout: false, 2).UsesImageLayout);
+            Assert.True(AdShowcase.Strip(canvas, imageLayout: true, 4).UsesImageLayout);
+            AdShowcase.Panel(canvas, 3);
+            AdShowcase.Notice(canvas);
+            world.Frame(0.02f);
+            foreach (int n in new[] { 1, 2, 4 }) Assert.Contains(HouseAds.Pick(n).Title, Texts());
+            Assert.Contains(HouseAds.Pick(3).Body, Texts());
+            Assert.Contains(AdNotice.Message, Texts());
+
+            AdShowcase.FullScreen(networks, FullScreenAdKind.Rewarded, 5);
+            networks.Stage.Frame(world, 0.02f);
+            Assert.Contains(HouseAds.Pick(5).Title, Texts());
+            Assert.Contains("3", Texts());
+        }
+        finally
+        {
+            World.Reset();
+        }
+    }
 }
