@@ -157,8 +157,9 @@ public class NormalLevelControl : MonoBehaviour
     protected override void Update()
     {
         if (!isInit) return;
-        // Not clamped: negative while the ball is farther away than where play began.
-        float value = (maxDistance - Distance()) / maxDistance;
+        // Not clamped: negative while the ball is farther away than where play began. A start on the finish
+        // itself has no way to go, and reads as an empty bar rather than a division by zero.
+        float value = maxDistance > 0f ? (maxDistance - Distance()) / maxDistance : 0f;
         FlowLinks.Screens?.ChangeSliderNormal(value);
     }
 

@@ -8,6 +8,7 @@ public class PortalEnviroment : MonoBehaviour
 {
     /// <summary>Physics layer of portal surfaces; the crossing test looks at it alone.</summary>
     public const int PortalLayer = 25;
+    const string SoundOffKey = "isEnabledSound";
 
     public required Camera cam1;
     public required Camera cam2;
@@ -95,7 +96,8 @@ public class PortalEnviroment : MonoBehaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.gameObject.name == "TheBall") aud?.Play();
+        // The portal's own hum obeys the sound switch like every other effect.
+        if (other.gameObject.name == "TheBall" && PlayerPrefs.GetInt(SoundOffKey) != 1) aud?.Play();
     }
 
     protected override void OnDestroy()
