@@ -44,7 +44,7 @@ public static class LevelFile
         [SegmentKind.bank] = new() { ["angle"] = float.NaN, ["radius"] = 14, ["tilt"] = 18 },
         [SegmentKind.jump] = new() { ["length"] = 4, ["height"] = 0.8f, ["gap"] = 4, ["drop"] = 1 },
         [SegmentKind.beam] = new() { ["length"] = float.NaN, ["width"] = 1.4f },
-        [SegmentKind.rails] = new() { ["length"] = float.NaN, ["width"] = 1.2f },
+        [SegmentKind.rails] = new() { ["length"] = float.NaN, ["width"] = 0.7f },
         [SegmentKind.halfpipe] = new() { ["length"] = float.NaN, ["depth"] = 1.5f },
         [SegmentKind.ice] = new() { ["length"] = float.NaN },
         [SegmentKind.fork] = new() { ["length"] = float.NaN, ["gap"] = 3 },

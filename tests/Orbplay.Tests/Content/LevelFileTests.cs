@@ -45,6 +45,47 @@ public class LevelFileTests
             Assert.InRange(built.Root.GetComponentsInChildren<CoinObject>().Count, 20, 40);
     }
 
+    [Fact]
+    public void EveryKindOfSegmentJoinsFlushAndTheTrackEndsWhereTheTurnsSayItDoes()
+    {
+        World.Reset();
+        var level = LevelFile.Parse("""
+            idea: every kind
+            segments:
+              - { type: straight, length: 10, rails: true }
+              - { type: curve, angle: 90, radius: 12 }
+              - { type: slope, length: 20, rise: 3 }
+              - { type: bank, angle: -90, tilt: 20 }
+              - { type: jump }
+              - { type: beam, length: 12 }
+              - { type: rails, length: 12 }
+              - { type: halfpipe, length: 16 }
+              - { type: ice, length: 8 }
+              - { type: fork, length: 20 }
+              - { type: arena, length: 20 }
+              - { type: straight, length: 10, surface: glass }
+            """, "kinds.yaml");
+        var built = TrackBuilder.Build(level, false);
+        for (int i = 0; i + 1 < built.SegmentEnds.Count; i++)
+        {
+            Assert.True(Vector3.Distance(built.SegmentEnds[i].left, built.SegmentStarts[i + 1].left) < 1e-3f, $"joint {i} left");
+            Assert.True(Vector3.Distance(built.SegmentEnds[i].right, built.SegmentStarts[i + 1].right) < 1e-3f, $"joint {i} right");
+            Assert.Equal(LevelFile.StandardWidth, Vector3.Distance(built.SegmentEnds[i].left, built.SegmentEnds[i].right), 3);
+        }
+        // Right a quarter turn of radius 12, 20 units up a slope heading +x, then left a quarter turn of radius 14.
+        var afterBank = built.Stations.Last(s => s.segment == 3);
+        Assert.Equal(new Vector3(12 + 20 + 14, 3, 10 + 12 + 14), afterBank.pos, new Vec3Tolerance(0.01f));
+        Assert.True(Vector3.Distance(built.Stations[^1].fwd, Vector3.UnitZ) < 1e-4f);
+        Assert.NotNull(built.Root.transform.Find("ice_collider"));
+        Assert.Equal(Tags.Slippery, built.Root.transform.Find("ice_collider")!.gameObject.tag);
+    }
+
+    sealed class Vec3Tolerance(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
     const string Good = """
         idea: test
         segments:
