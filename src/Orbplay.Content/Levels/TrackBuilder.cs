@@ -28,6 +28,7 @@ public static class TrackBuilder
 {
     const float Thickness = 0.6f;
     const float Kerb = 0.3f;
+    const float KerbStripe = 1f;
     const float BallLift = 0.5f;
     const float RailHeight = 0.9f;
     const float ItemLift = 0.8f;
@@ -126,7 +127,7 @@ public static class TrackBuilder
             var pa = Profile(lane, a.u, kerbs && !lane.IsRail);
             var pb = Profile(lane, b.u, kerbs && !lane.IsRail);
             bool dark = ((int)MathF.Floor((a.s + b.s) * 0.5f / TrackPath.Step) & 1) == 1;
-            bool kerbDark = ((int)MathF.Floor((a.s + b.s) * 0.5f) & 1) == 1;
+            bool kerbDark = ((int)MathF.Floor((a.s + b.s) * 0.5f / KerbStripe) & 1) == 1;
             int n = pa.Count;
             int flatStart = lane.Depth != null ? 4 : 0, flatEnd = lane.Depth != null ? n - 5 : n - 1;
             for (int j = 0; j + 1 < n; j++)

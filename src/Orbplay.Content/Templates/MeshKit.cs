@@ -55,9 +55,9 @@ public sealed class MeshKit
             float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
             var r0 = (u * MathF.Cos(a0) + v * MathF.Sin(a0)) * radius;
             var r1 = (u * MathF.Cos(a1) + v * MathF.Sin(a1)) * radius;
-            Quad(center - half + r0, center + half + r0, center + half + r1, center - half + r1, Shade(color, 0.85f + 0.15f * MathF.Cos(a0)));
-            Triangle(center + half, center + half + r1, center + half + r0, color);
-            Triangle(center - half, center - half + r0, center - half + r1, Shade(color, 0.9f));
+            Quad(center - half + r1, center + half + r1, center + half + r0, center - half + r0, Shade(color, 0.85f + 0.15f * MathF.Cos(a0)));
+            Triangle(center + half, center + half + r0, center + half + r1, color);
+            Triangle(center - half, center - half + r1, center - half + r0, Shade(color, 0.9f));
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class MeshKit
         }
         for (int i = 0; i < segments; i++)
         for (int j = 0; j < sides; j++)
-            Quad(P(i, j), P(i, j + 1), P(i + 1, j + 1), P(i + 1, j), Shade(color, 0.8f + 0.2f * MathF.Sin(MathF.Tau * j / sides)));
+            Quad(P(i + 1, j), P(i + 1, j + 1), P(i, j + 1), P(i, j), Shade(color, 0.8f + 0.2f * MathF.Sin(MathF.Tau * j / sides)));
     }
 
     /// <summary>A flat disc facing along <paramref name="normal"/>.</summary>
@@ -84,8 +84,8 @@ public sealed class MeshKit
         for (int i = 0; i < sides; i++)
         {
             float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
-            Triangle(center, center + (u * MathF.Cos(a1) + v * MathF.Sin(a1)) * radius,
-                center + (u * MathF.Cos(a0) + v * MathF.Sin(a0)) * radius, color);
+            Triangle(center, center + (u * MathF.Cos(a0) + v * MathF.Sin(a0)) * radius,
+                center + (u * MathF.Cos(a1) + v * MathF.Sin(a1)) * radius, color);
         }
     }
 
