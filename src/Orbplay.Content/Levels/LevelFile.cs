@@ -94,6 +94,7 @@ public static class LevelFile
         if (segments == null || segments.Count == 0) throw new LevelFormatException(file, Line(root), "no 'segments'");
         var level = new LevelDefinition(file, idea, segments);
         LevelRules.Check(level);
+        LevelRules.CheckPath(level, TrackPath.Stations(level.Segments));
         return level;
     }
 

@@ -68,8 +68,31 @@ public static class LevelRules
         float turn = 0;
         foreach (var seg in level.Segments)
             if (seg.Kind is SegmentKind.curve or SegmentKind.bank) turn += seg.Angle;
-        if (MathF.Abs(turn) > 0.01f)
+        float heading = ((turn % 360f) + 360f) % 360f;
+        if (heading > 0.01f && heading < 359.99f)
             throw new LevelFormatException(f, last.Line, $"the track ends turned {turn} degrees from +z; its turns sum to 0");
+    }
+
+    /// <summary>Height a track needs over another stretch of itself where they cross.</summary>
+    public const float Headroom = 4f;
+
+    /// <summary>The laid-out track may not pass over or through itself without headroom.</summary>
+    public static void CheckPath(LevelDefinition level, List<Station> stations)
+    {
+        float clearance = LevelFile.StandardWidth + 1f;
+        for (int i = 0; i < stations.Count; i++)
+        for (int j = i + 1; j < stations.Count; j++)
+        {
+            Station a = stations[i], b = stations[j];
+            float apart = b.s - a.s;
+            if (apart < clearance * 2.5f) continue;
+            var d = b.pos - a.pos;
+            float flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+            float reach = TrackPath.MaxHalfWidth(level.Segments[a.segment]) + TrackPath.MaxHalfWidth(level.Segments[b.segment]) + 1f;
+            if (flat < reach && MathF.Abs(d.Y) < Headroom)
+                throw new LevelFormatException(level.File, level.Segments[b.segment].Line,
+                    $"the track runs into itself here ({apart:0} units after passing the same place) without {Headroom} units of headroom");
+        }
     }
 
     static float Field(Segment s, string field) => field switch

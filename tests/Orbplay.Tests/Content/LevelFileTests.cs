@@ -109,6 +109,7 @@ public class LevelFileTests
     [InlineData("angle: 30", "angle: 30\n    items:\n      - { type: key, at: 4, x: 4 }", 8, "key x 4 is off the track")]
     [InlineData("angle: 30", "angle: 30\n    radius: 2", 5, "curve radius 2 is outside")]
     [InlineData("length: 10\n", "length: 4\n", 3, "starts with a straight of at least 8")]
+    [InlineData("angle: 30\n", "angle: 180\n    radius: 8\n  - type: curve\n    angle: 180\n    radius: 8\n  - type: curve\n    angle: 30\n", 8, "runs into itself")]
     public void BadFilesNameFileLineAndReason(string find, string replace, int line, string reason)
     {
         int at = Good.IndexOf(find, StringComparison.Ordinal);
