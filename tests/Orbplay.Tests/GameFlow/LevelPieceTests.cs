@@ -173,3 +173,47 @@ public class LevelPieceTests
         Assert.True(go == null);
     }
 }
+
+sealed class FakeWorlds : IWorldMaps
+{
+    public int selected, next = 3;
+    public readonly List<(int, int)> selections = new();
+    public int IndexWorldmap => selected;
+    public int GetCurrentSkybox() => selected;
+    public int GetNextSkyBox() => next;
+    public void SelectWorlmap(int world, int n) { selected = world; selections.Add((world, n)); }
+    public string SkyboxOf(int world) => "world" + world;
+    public int MiniWorldCount => 4;
+    public string MiniSkyboxOf(int miniWorld) => "mini" + miniWorld;
+}
+
+public class PortalTests
+{
+    [Fact]
+    public void AWorldPortalShowsTheFarSkyThroughOneSharedPictureAndKeepsIt()
+    {
+        FlowFixture.Start();
+        FlowLinks.Worlds = new FakeWorlds { selected = 2 };
+        var portal = LevelTemplates.WorldPortal(new GameObject("lvl").transform, new Vector3(0, 0, 10), Quaternion.Identity, false);
+        portal.Init();
+        Assert.Equal("world3", portal.sk1.material);
+        Assert.Equal("world2", portal.sk2.material);
+        var picture = portal.r1!;
+        Assert.Same(picture, portal.cam1.targetTexture);
+        Assert.Same(picture, portal.cam2.targetTexture);
+        Assert.Same(picture, portal.m1.renderTexture);
+        Assert.True(portal.cam1.gameObject.ActiveSelf);
+        Assert.False(portal.cam2.gameObject.ActiveSelf);
+        portal.Init();
+        Assert.Same(picture, portal.r1);
+        Assert.Equal(PortalEnviroment.PortalLayer, portal.gameObject.layer);
+
+        portal.DestroyPortal();
+        FlowFixture.Run(0.02f);
+        Assert.True(portal != null);
+        var door = LevelTemplates.WorldPortal(new GameObject("lvl2").transform, Vector3.Zero, Quaternion.Identity, true);
+        door.DestroyPortal();
+        FlowFixture.Run(0.02f);
+        Assert.True(door == null);
+    }
+}
