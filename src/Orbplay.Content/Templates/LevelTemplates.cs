@@ -212,20 +212,28 @@ public static class LevelTemplates
         return go.Add(new CameraViewTrigger { cameraViewType = mode });
     }
 
-    /// <summary>A board at the roadside with a forward arrow: drag ahead.</summary>
+    static readonly Material signPicture = new() { name = "sign_drag", texture = "sign_drag", gloss = 0.2f };
+
+    /// <summary>A board at the roadside whose picture shows a finger dragging ahead.</summary>
     public static GameObject Sign(Transform parent, Vector3 pos, Quaternion rot)
     {
         var go = new GameObject("Sign", parent);
         go.transform.SetPositionAndRotation(pos, rot);
         var kit = new MeshKit();
-        const float x = LevelFile.StandardWidth / 2 + 1.2f;
-        kit.Box(new Vector3(x, 0.8f, 0), new Vector3(0.15f, 1.6f, 0.15f), LevelLook.White);
-        kit.Box(new Vector3(x, 2.1f, 0), new Vector3(1.8f, 1.3f, 0.12f), LevelLook.Blue);
-        // The arrow faces the arriving ball, pointing along the track.
-        var f = new Vector3(x, 2.1f, -0.07f);
-        kit.Quad(f + new Vector3(-0.15f, -0.45f, 0), f + new Vector3(-0.15f, 0.1f, 0), f + new Vector3(0.15f, 0.1f, 0), f + new Vector3(0.15f, -0.45f, 0), LevelLook.White);
-        kit.Triangle(f + new Vector3(-0.45f, 0.1f, 0), f + new Vector3(0, 0.5f, 0), f + new Vector3(0.45f, 0.1f, 0), LevelLook.White);
-        kit.Attach(go.transform, "board", LevelLook.Lit);
+        const float x = LevelFile.StandardWidth / 2 + 1.4f;
+        kit.Box(new Vector3(x - 0.7f, 0.9f, 0.05f), new Vector3(0.15f, 1.8f, 0.15f), LevelLook.White);
+        kit.Box(new Vector3(x + 0.7f, 0.9f, 0.05f), new Vector3(0.15f, 1.8f, 0.15f), LevelLook.White);
+        kit.Box(new Vector3(x, 2.4f, 0.1f), new Vector3(2.1f, 1.6f, 0.1f), LevelLook.Ink);
+        kit.Attach(go.transform, "posts", LevelLook.Lit);
+        // The picture faces the arriving ball, turned a little toward the track.
+        var board = new GameObject("board", go.transform);
+        board.transform.localPosition = new Vector3(x, 2.4f, 0.04f);
+        board.transform.localRotation = Mathq.Euler(0, -20, 0);
+        var face = new MeshKit();
+        const float w = 1.0f, h = 0.75f;
+        face.Quad(new Vector3(-w, -h, 0), new Vector3(-w, h, 0), new Vector3(w, h, 0), new Vector3(w, -h, 0), Color.white,
+            new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1));
+        face.Attach(board.transform, "picture", signPicture, false);
         return go;
     }
 }

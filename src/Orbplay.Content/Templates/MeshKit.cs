@@ -6,13 +6,20 @@ public sealed class MeshKit
     readonly List<Vector3> verts = new();
     readonly List<Color> colors = new();
     readonly List<int> tris = new();
+    readonly List<Vector2> uvs = new();
 
     public int VertexCount => verts.Count;
     public int TriangleCount => tris.Count / 3;
 
     /// <summary>A flat quad a-b-c-d, clockwise seen from the side it faces.</summary>
-    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) =>
+        Quad(a, b, c, d, color, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+
+    /// <summary>A quad with picture coordinates for each corner.</summary>
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud)
     {
+        PadUv();
+        uvs.Add(ua); uvs.Add(ub); uvs.Add(uc); uvs.Add(ud);
         int i = verts.Count;
         verts.Add(a); verts.Add(b); verts.Add(c); verts.Add(d);
         for (int k = 0; k < 4; k++) colors.Add(color);
@@ -22,6 +29,8 @@ public sealed class MeshKit
 
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
+        PadUv();
+        uvs.Add(Vector2.Zero); uvs.Add(Vector2.Zero); uvs.Add(Vector2.Zero);
         int i = verts.Count;
         verts.Add(a); verts.Add(b); verts.Add(c);
         for (int k = 0; k < 3; k++) colors.Add(color);
@@ -89,6 +98,11 @@ public sealed class MeshKit
         }
     }
 
+    void PadUv()
+    {
+        while (uvs.Count < verts.Count) uvs.Add(Vector2.Zero);
+    }
+
     static (Vector3 u, Vector3 v) Basis(Vector3 axis)
     {
         var n = Vector3.Normalize(axis);
@@ -108,7 +122,7 @@ public sealed class MeshKit
             vertices = verts.ToArray(),
             colors = colors.ToArray(),
             triangles = tris.ToArray(),
-            uv = new Vector2[verts.Count],
+            uv = uvs.ToArray(),
         };
         mesh.RecalculateNormals();
         return mesh;
