@@ -22,8 +22,23 @@ public static class LevelContent
         int normal = 0;
         while (normal < 84 && File.Exists(LevelCatalog.FileOf(contentRoot, gm.LevelPath(normal)))) normal++;
         gm.countLevelNormal = normal;
+        for (int i = 0; i < 2; i++) gm.parSnow.Add(Snow(host.transform, i));
         configure?.Invoke(gm);
         return host.Add(gm);
+    }
+
+    /// <summary>Snow over one stretch of the chain; the game manager places it and stretches it to the stretch's length.</summary>
+    static ParticleSystem Snow(Transform parent, int index)
+    {
+        var go = new GameObject("snow" + (index + 1), parent);
+        var snow = go.Add(new ParticleSystem
+        {
+            maxParticles = 400, burst = 0, rate = 60, loop = true, lifetime = 6f, speed = 0.4f, gravity = 0.6f, size = 0.12f,
+            color = new Color(1, 1, 1, 0.95f), endColor = new Color(1, 1, 1, 0), shapeScale = new Vector3(14, 1, 1),
+        });
+        snow.Play(false);
+        go.SetActive(false);
+        return snow;
     }
 
     /// <summary>How many of a numbered family exist, counting from 001 until the first missing one.</summary>

@@ -130,11 +130,12 @@ public static class LevelTemplates
         var model = new GameObject("model", go.transform);
         // Its forward points up, so the spin about its own forward turns it about the vertical.
         model.transform.localRotation = Mathq.Euler(-90, 0, 0);
-        var kit = new MeshKit();
         // Built face-on to the arriving ball: the model's own y is the world's backward axis.
-        kit.Cylinder(Vector3.Zero, Vector3.UnitY, 0.42f, 0.12f, LevelLook.Gold, 18);
-        kit.Cylinder(Vector3.Zero, Vector3.UnitY, 0.26f, 0.16f, new Color(1f, 0.8f, 0.3f), 12);
-        kit.Attach(model.transform, "coin", LevelLook.Glossy);
+        MeshKit.AttachShared(model.transform, "coin", kit =>
+        {
+            kit.Cylinder(Vector3.Zero, Vector3.UnitY, 0.42f, 0.12f, LevelLook.Gold, 18);
+            kit.Cylinder(Vector3.Zero, Vector3.UnitY, 0.26f, 0.16f, new Color(1f, 0.8f, 0.3f), 12);
+        }, LevelLook.Glossy);
         return go.Add(new CoinObject { parent = go.transform, col = col, objCoin = model.transform });
     }
 
@@ -148,13 +149,14 @@ public static class LevelTemplates
         col.radius = 0.8f;
         var model = new GameObject("model", go.transform);
         model.transform.localRotation = Mathq.Euler(-90, 0, 0);
-        var kit = new MeshKit();
         // In the model's frame z is the world's up and y its backward axis, so the key stands face-on.
-        kit.Torus(new Vector3(0, 0, 0.35f), Vector3.UnitY, 0.25f, 0.08f, LevelLook.Gold, 16, 6);
-        kit.Box(new Vector3(0, 0, -0.15f), new Vector3(0.1f, 0.1f, 0.7f), LevelLook.Gold);
-        kit.Box(new Vector3(0.12f, 0, -0.4f), new Vector3(0.2f, 0.1f, 0.1f), LevelLook.Gold);
-        kit.Box(new Vector3(0.1f, 0, -0.22f), new Vector3(0.16f, 0.1f, 0.08f), LevelLook.Gold);
-        kit.Attach(model.transform, "key", LevelLook.Glossy);
+        MeshKit.AttachShared(model.transform, "key", kit =>
+        {
+            kit.Torus(new Vector3(0, 0, 0.35f), Vector3.UnitY, 0.25f, 0.08f, LevelLook.Gold, 16, 6);
+            kit.Box(new Vector3(0, 0, -0.15f), new Vector3(0.1f, 0.1f, 0.7f), LevelLook.Gold);
+            kit.Box(new Vector3(0.12f, 0, -0.4f), new Vector3(0.2f, 0.1f, 0.1f), LevelLook.Gold);
+            kit.Box(new Vector3(0.1f, 0, -0.22f), new Vector3(0.16f, 0.1f, 0.08f), LevelLook.Gold);
+        }, LevelLook.Glossy);
         Particles(go.transform, "sparkle", Vector3.Zero, LevelLook.Gold, burst: 0, speed: 0.6f, rate: 6, loop: true).Play(false);
         return go.Add(new KeyObjectControl { col = col, keyObj = go, trs = model.transform });
     }

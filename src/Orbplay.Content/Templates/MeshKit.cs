@@ -128,6 +128,28 @@ public sealed class MeshKit
         return mesh;
     }
 
+    static readonly Dictionary<string, Mesh> shared = new();
+
+    /// <summary>
+    /// A mesh built once and drawn by every object that asks for it by the same key, so that the many copies of
+    /// a pickup share one mesh and the renderer can draw them together.
+    /// </summary>
+    public static GameObject AttachShared(Transform parent, string key, Action<MeshKit> build, Material material, bool shadows = true)
+    {
+        if (!shared.TryGetValue(key, out var mesh))
+        {
+            var kit = new MeshKit();
+            build(kit);
+            shared[key] = mesh = kit.ToMesh(key);
+        }
+        var go = new GameObject(key, parent);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterial = material;
+        r.castShadows = shadows;
+        return go;
+    }
+
     /// <summary>Adds a child object that draws this mesh with <paramref name="material"/>.</summary>
     public GameObject Attach(Transform parent, string name, Material material, bool shadows = true)
     {

@@ -336,5 +336,6 @@ public partial class Game : MonoBehaviour
         unloadResourcesFrameCounter = 0;
         GameStartEvent = GameWillFinishEvent = GameFinishEvent = GameStateChangedEvent = WillDieEvent = WillRespawnEvent = null;
         CheckpointActivatedEvent = null;
+        SpawnPoint.isLevelStart = false;
     }
 }

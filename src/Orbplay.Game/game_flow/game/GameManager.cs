@@ -347,7 +347,6 @@ public partial class GameManager : SingletonAbstract<GameManager>
     public int GetLevelMapCount() => countLevelNormal;
     public void CallCheckBall() => currentLevel?.CheckBall();
     public void CallChangeBall() => currentLevel?.ChangeBall();
-    public void PoolFinishGate(Transform trs) { }
 
     public GameObject PoolFXCoin()
     {
