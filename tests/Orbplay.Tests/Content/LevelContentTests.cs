@@ -40,6 +40,13 @@ public class LevelContentTests
         // The gate closing a level stands on its track, 2.5 before its end, and the ball waits on the new start.
         Assert.True(Vector3.Distance(gm.currentLevel.posEnd!.position - Vector3.UnitZ * 2.5f, gm.currentGate!.transform.position) < 1e-3f);
         Assert.Equal(gm.currentLevel.posStart!.position, ball.go.transform.position);
+
+        // Back from the mini map behind level 3's door: the ball waits past the door, which is gone; the world portal stays.
+        gm.Init(false, true);
+        World.Current.Frame(0.02f);
+        var level3 = gm.currentLevel!;
+        Assert.Equal(level3.posMiniMap!.position, ball.go.transform.position);
+        Assert.Equal([false], level3.portalEnviroment!.Where(p => p != null).Select(p => p.isMiniMap));
         Resources.Reset();
     }
 }
