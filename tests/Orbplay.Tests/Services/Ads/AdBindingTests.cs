@@ -1,6 +1,5 @@
 namespace Orbplay.Tests.Services.Ads;
 
-[Collection("World")]
 public class AdBindingTests
 {
     sealed class Events : IAnalyticsService
@@ -40,7 +39,6 @@ public class AdBindingTests
     }
 }
 
-[Collection("World")]
 public class BuiltInAdTests
 {
     [Fact]

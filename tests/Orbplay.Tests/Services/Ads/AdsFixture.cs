@@ -133,7 +133,3 @@ sealed class AdsFixture : IDisposable
     public static string Units(string prefix, params float[] floors) =>
         "[" + string.Join(",", floors.Select((f, i) => $"{{\"IdAds\":\"{prefix}{i}\",\"ValueEcpm\":{f.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}")) + "]";
 }
-
-/// <summary>Tests that drive the one world and the main-thread queue run one at a time.</summary>
-[CollectionDefinition("World", DisableParallelization = true)]
-public sealed class WorldCollection;
