@@ -25,7 +25,7 @@ public sealed record SkyDescription
     public bool moon;
     public float starDensity;
     public Color islandColor = new(0.55f, 0.62f, 0.78f);
-    public int islandCount = 6;
+    public int islandCount = 10;
     public int seed = 1;
 }
 

@@ -1,0 +1,105 @@
+namespace Orbplay.Desktop;
+
+/// <summary>A small scene that shows the window works: a track of boxes, a glossy ball, a sky, sparks and a HUD.</summary>
+public static class DemoScene
+{
+    static readonly Color Ink = Color.Hex("#1B2559");
+
+    public static void Build()
+    {
+        RenderSettings.skybox = "sunset";
+        var camGo = new GameObject("Main Camera");
+        var cam = camGo.AddComponent<Camera>();
+        cam.isMain = true;
+        cam.MakeMain();
+        camGo.transform.position = new Vector3(0, 4.5f, -7f);
+        camGo.transform.LookAt(new Vector3(0, 0.5f, 6f));
+
+        var sun = new GameObject("Sun");
+        sun.AddComponent<Light>();
+        sun.transform.rotation = Mathq.Euler(50f, -30f, 0f);
+
+        var track = new MeshBuilder { color = new Color(0.48f, 0.4f, 0.95f) };
+        for (int i = 0; i < 30; i++)
+        {
+            track.color = i % 2 == 0 ? new Color(0.48f, 0.4f, 0.95f) : new Color(0.55f, 0.47f, 1f);
+            track.Box(new Vector3(0, -0.25f, i * 2f), new Vector3(5f, 0.5f, 2f));
+            track.color = i % 2 == 0 ? Color.white : Color.Hex("#22D3D3");
+            track.Box(new Vector3(-2.7f, 0f, i * 2f), new Vector3(0.4f, 0.8f, 2f));
+            track.Box(new Vector3(2.7f, 0f, i * 2f), new Vector3(0.4f, 0.8f, 2f));
+        }
+        Add("Track", track.ToMesh("Track"), new Material { gloss = 0.2f }, Vector3.Zero);
+
+        var ball = Add("Ball", MeshBuilder.CreateSphere(0.7f, 32, 20),
+            new Material { color = Color.Hex("#FF5468"), gloss = 0.9f }, new Vector3(0, 0.7f, 0.5f));
+        ball.AddComponent<Spin>();
+
+        var coin = new Material { color = Color.Hex("#FFA81E"), gloss = 0.8f, emission = new Color(0.15f, 0.08f, 0f) };
+        for (int i = 0; i < 6; i++)
+        {
+            var c = Add("Coin", MeshBuilder.CreateCylinder(0.45f, 0.12f, 24), coin, new Vector3(0, 0.8f, 5f + i * 3f));
+            c.transform.rotation = Mathq.Euler(90f, 0f, 0f);
+        }
+
+        var sparks = new GameObject("Sparks");
+        sparks.transform.position = new Vector3(0, 0.9f, 5f);
+        var ps = sparks.AddComponent<ParticleSystem>();
+        ps.looping = true;
+        ps.emissionRate = 60f;
+        ps.startColor = Color.Hex("#FFD75E");
+        ps.endColor = Color.Hex("#FF8A1E").WithAlpha(0f);
+        ps.speed = new Vector2(1.5f, 3.5f);
+        ps.gravity = new Vector3(0, -4f, 0);
+
+        var sign = new GameObject("Sign");
+        sign.transform.position = new Vector3(0, 2.6f, 12f);
+        var text = sign.AddComponent<TextMesh>();
+        text.text = "DRAG!";
+        text.characterSize = 1.4f;
+
+        new GameObject("Hud").AddComponent<DemoHud>();
+    }
+
+    static GameObject Add(string name, Mesh mesh, Material material, Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterial = material;
+        return go;
+    }
+
+    sealed class Spin : MonoBehaviour
+    {
+        protected override void Update() => transform.Rotate(new Vector3(Time.deltaTime * 90f, 0, 0), true);
+    }
+
+    /// <summary>A stand-in for the real screens: a level title, a progress bar and a button.</summary>
+    sealed class DemoHud : MonoBehaviour
+    {
+        protected override void LateUpdate()
+        {
+            var list = UIRenderQueue.Current;
+            list.Clear();
+            list.Add(new UIDrawCommand
+            {
+                kind = UIDrawKind.Text, rect = new Vector4(0, 60, 1080, 120), text = "LEVEL 13", fontSize = 110,
+                align = TextAnchor.MiddleCenter, color = Color.white, outlineColor = Ink, outlineWidth = 9,
+            });
+            list.Add(new UIDrawCommand { kind = UIDrawKind.Rect, rect = new Vector4(290, 200, 500, 34), color = Ink.WithAlpha(0.6f) });
+            float progress = 0.5f + 0.5f * MathF.Sin(Time.time);
+            list.Add(new UIDrawCommand
+            {
+                kind = UIDrawKind.Rect, rect = new Vector4(296, 206, 488 * progress, 22), color = Color.Hex("#2FC653"),
+            });
+            list.Add(new UIDrawCommand { kind = UIDrawKind.Rect, rect = new Vector4(300, 1500, 480, 150), color = Color.Hex("#1F9A3C") });
+            list.Add(new UIDrawCommand { kind = UIDrawKind.Rect, rect = new Vector4(300, 1485, 480, 150), color = Color.Hex("#2FC653") });
+            list.Add(new UIDrawCommand
+            {
+                kind = UIDrawKind.Text, rect = new Vector4(300, 1485, 480, 150), text = "PLAY", fontSize = 100,
+                align = TextAnchor.MiddleCenter, color = Color.white, outlineColor = Color.Hex("#1F7A35"), outlineWidth = 6,
+            });
+        }
+    }
+}
