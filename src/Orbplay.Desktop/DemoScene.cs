@@ -84,21 +84,35 @@ public static class DemoScene
             list.Clear();
             list.Add(new UIDrawCommand
             {
-                kind = UIDrawKind.Text, rect = new Vector4(0, 60, 1080, 120), text = "LEVEL 13", fontSize = 110,
-                align = TextAnchor.MiddleCenter, color = Color.white, outlineColor = Ink, outlineWidth = 9,
+                kind = UIDrawKind.Text,
+                rect = new Vector4(0, 60, 1080, 120),
+                text = "LEVEL 13",
+                fontSize = 110,
+                align = TextAnchor.MiddleCenter,
+                color = Color.white,
+                outlineColor = Ink,
+                outlineWidth = 9,
             });
             list.Add(new UIDrawCommand { kind = UIDrawKind.Rect, rect = new Vector4(290, 200, 500, 34), color = Ink.WithAlpha(0.6f) });
             float progress = 0.5f + 0.5f * MathF.Sin(Time.time);
             list.Add(new UIDrawCommand
             {
-                kind = UIDrawKind.Rect, rect = new Vector4(296, 206, 488 * progress, 22), color = Color.Hex("#2FC653"),
+                kind = UIDrawKind.Rect,
+                rect = new Vector4(296, 206, 488 * progress, 22),
+                color = Color.Hex("#2FC653"),
             });
             list.Add(new UIDrawCommand { kind = UIDrawKind.Rect, rect = new Vector4(300, 1500, 480, 150), color = Color.Hex("#1F9A3C") });
             list.Add(new UIDrawCommand { kind = UIDrawKind.Rect, rect = new Vector4(300, 1485, 480, 150), color = Color.Hex("#2FC653") });
             list.Add(new UIDrawCommand
             {
-                kind = UIDrawKind.Text, rect = new Vector4(300, 1485, 480, 150), text = "PLAY", fontSize = 100,
-                align = TextAnchor.MiddleCenter, color = Color.white, outlineColor = Color.Hex("#1F7A35"), outlineWidth = 6,
+                kind = UIDrawKind.Text,
+                rect = new Vector4(300, 1485, 480, 150),
+                text = "PLAY",
+                fontSize = 100,
+                align = TextAnchor.MiddleCenter,
+                color = Color.white,
+                outlineColor = Color.Hex("#1F7A35"),
+                outlineWidth = 6,
             });
         }
     }

@@ -117,21 +117,21 @@ sealed class UIRenderer : IDisposable
         switch (c.fill)
         {
             case FillMethod.Horizontal:
-            {
-                float f = Math.Clamp(c.fillAmount, 0f, 1f);
-                var part = c;
-                part.rect = new Vector4(r.X, r.Y, r.Z * f, r.W);
-                Quad(part, p.Handle, Vector2.Zero, new Vector2(f, 1f));
-                break;
-            }
+                {
+                    float f = Math.Clamp(c.fillAmount, 0f, 1f);
+                    var part = c;
+                    part.rect = new Vector4(r.X, r.Y, r.Z * f, r.W);
+                    Quad(part, p.Handle, Vector2.Zero, new Vector2(f, 1f));
+                    break;
+                }
             case FillMethod.Vertical:
-            {
-                float f = Math.Clamp(c.fillAmount, 0f, 1f);
-                var part = c;
-                part.rect = new Vector4(r.X, r.Y + r.W * (1f - f), r.Z, r.W * f);
-                Quad(part, p.Handle, new Vector2(0f, 1f - f), Vector2.One);
-                break;
-            }
+                {
+                    float f = Math.Clamp(c.fillAmount, 0f, 1f);
+                    var part = c;
+                    part.rect = new Vector4(r.X, r.Y + r.W * (1f - f), r.Z, r.W * f);
+                    Quad(part, p.Handle, new Vector2(0f, 1f - f), Vector2.One);
+                    break;
+                }
             case FillMethod.Radial360: Radial(c, p.Handle); break;
             default: Quad(c, p.Handle, Vector2.Zero, Vector2.One); break;
         }

@@ -92,7 +92,7 @@ public sealed class MeshBuilder
         for (int s = 0; s <= segments; s++)
         {
             float u = (float)s / segments;
-            float phi = -u * MathF.Tau;
+            float phi = u * MathF.Tau;
             var d = new Vector3(MathF.Cos(phi), 0, MathF.Sin(phi));
             var n = Mathq.Normalized(d + new Vector3(0, slope, 0));
             AddVertex(baseCenter + d * radius, n, new Vector2(u, 0));

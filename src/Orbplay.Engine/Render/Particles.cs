@@ -46,9 +46,9 @@ public sealed class ParticleSystem : Behaviour
     public bool isPlaying => playing;
     public bool isAlive => playing || count > 0;
 
-    protected override void Awake()
+    // Started on the first frame rather than when added, so settings made right after AddComponent apply.
+    protected override void Start()
     {
-        Allocate();
         if (playOnAwake) Play();
     }
 
@@ -57,11 +57,13 @@ public sealed class ParticleSystem : Behaviour
 
     void Allocate()
     {
+        maxParticles = Math.Max(0, maxParticles);
         if (positions.Length == maxParticles) return;
-        positions = new Vector3[maxParticles];
-        velocities = new Vector3[maxParticles];
-        ages = new float[maxParticles];
-        lifetimes = new float[maxParticles];
+        // Resized in place so live particles survive a change of the cap.
+        Array.Resize(ref positions, maxParticles);
+        Array.Resize(ref velocities, maxParticles);
+        Array.Resize(ref ages, maxParticles);
+        Array.Resize(ref lifetimes, maxParticles);
         count = Math.Min(count, maxParticles);
     }
 

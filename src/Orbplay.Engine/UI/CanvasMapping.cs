@@ -26,15 +26,19 @@ public static class CanvasMapping
     /// <summary>Canvas units per window pixel.</summary>
     public static float Scale => CanvasHeight / Viewport().height;
 
-    public static Vector2 ScreenToCanvas(Vector2 screen)
+    public static Vector2 ScreenToCanvas(Vector2 screen) => ScreenToCanvas(screen, Screen.width, Screen.height);
+
+    public static Vector2 ScreenToCanvas(Vector2 screen, int windowWidth, int windowHeight)
     {
-        var (x, y, w, h) = Viewport();
+        var (x, y, w, h) = Viewport(windowWidth, windowHeight);
         return new Vector2((screen.X - x) / w * CanvasWidth, (1f - (screen.Y - y) / h) * CanvasHeight);
     }
 
-    public static Vector2 CanvasToScreen(Vector2 canvas)
+    public static Vector2 CanvasToScreen(Vector2 canvas) => CanvasToScreen(canvas, Screen.width, Screen.height);
+
+    public static Vector2 CanvasToScreen(Vector2 canvas, int windowWidth, int windowHeight)
     {
-        var (x, y, w, h) = Viewport();
+        var (x, y, w, h) = Viewport(windowWidth, windowHeight);
         return new Vector2(x + canvas.X / CanvasWidth * w, y + (1f - canvas.Y / CanvasHeight) * h);
     }
 }
