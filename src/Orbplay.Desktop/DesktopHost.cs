@@ -39,6 +39,9 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Milliseconds the last frame took to update and draw, without waiting.</summary>
     public double LastWorkMs { get; private set; }
     public double TotalWorkMs { get; private set; }
+    /// <summary>Bytes the main thread allocated a frame, averaged after the first 60 frames of warm-up.</summary>
+    public double AllocatedPerFrame => FrameCount > 60 ? (double)(allocatedEnd - allocatedStart) / (FrameCount - 60) : 0;
+    long allocatedStart, allocatedEnd;
 
     DesktopHost(HostOptions options) => this.options = options;
 
@@ -174,6 +177,8 @@ public sealed unsafe class DesktopHost : IDisposable
             LastWorkMs = (done - now) * 1000.0 / frequency;
             TotalWorkMs += LastWorkMs;
             FrameCount++;
+            if (FrameCount == 60) allocatedStart = GC.GetAllocatedBytesForCurrentThread();
+            allocatedEnd = GC.GetAllocatedBytesForCurrentThread();
             if (options.MaxFrames > 0 && FrameCount >= options.MaxFrames) quit = true;
             Wait(now, frequency);
         }
@@ -259,8 +264,10 @@ public sealed unsafe class DesktopHost : IDisposable
         float time = Time.realtimeSinceStartup;
         // Cameras that draw into textures go first so the main view can show them.
         offscreen.Clear();
-        foreach (var c in World.Current.Objects)
+        var objects = World.Current.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var c = objects[i];
             if (!c.ActiveInHierarchy) continue;
             var cam = c.GetComponent<Camera>();
             if (cam != null && cam.isActiveAndEnabled && cam.targetTexture != null) offscreen.Add(cam);

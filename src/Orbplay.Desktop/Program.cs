@@ -77,7 +77,8 @@ public static class Program
         DemoScene.Build();
         int code = host.Run();
         if (host.FrameCount > 0)
-            Log.Info($"{host.FrameCount} frames, {host.TotalWorkMs / host.FrameCount:F2} ms of work a frame");
+            Log.Info($"{host.FrameCount} frames, {host.TotalWorkMs / host.FrameCount:F2} ms of work a frame, " +
+                $"{host.AllocatedPerFrame:F0} bytes allocated a frame");
         return code;
     }
 }

@@ -30,8 +30,6 @@ sealed partial class SceneRenderer
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         gl.Disable(EnableCap.ScissorTest);
 
-        if (cam.drawSky) DrawSky(skyDesc, view, proj, camPos, time);
-
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
         gl.DepthMask(true);
@@ -42,8 +40,14 @@ sealed partial class SceneRenderer
 
         var fog = RenderSettings.fog ? skyDesc.horizon : Color.clear;
         BeginScene(glViewProj, camPos, cam.drawSky ? skyDesc.horizon : RenderSettings.fogColor);
-        if (cam.drawSky) DrawIslands(skyDesc, camPos);
         foreach (var d in opaque) DrawItemNow(d);
+        if (cam.drawSky)
+        {
+            // The sky goes after the opaque pass at the far plane, so only the pixels it shows pay for it.
+            DrawIslands(skyDesc, camPos);
+            DrawSky(skyDesc, view, proj, camPos, time);
+            BeginScene(glViewProj, camPos, skyDesc.horizon);
+        }
 
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
@@ -173,7 +177,8 @@ sealed partial class SceneRenderer
         var rotOnly = view;
         rotOnly.M41 = rotOnly.M42 = rotOnly.M43 = 0;
         Matrix4x4.Invert(rotOnly * proj, out var inv);
-        gl.Disable(EnableCap.DepthTest);
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Lequal);
         gl.DepthMask(false);
         gl.Disable(EnableCap.Blend);
         sky.Use();
@@ -224,7 +229,6 @@ sealed partial class SceneRenderer
         var entry = meshes.Get(islandMesh);
         SetMaterial(s.islandColor, Color.clear, 0.1f, ShaderKind.Lit, 0, false);
         scene.Set("uFogRange", new Vector3(0f, 1e9f, 0.45f));
-        gl.DepthMask(false);
         for (int i = 0; i < s.islandCount; i++)
         {
             float h = Hash(s.seed * 97 + i * 13);
@@ -240,7 +244,6 @@ sealed partial class SceneRenderer
             gl.BindVertexArray(entry.Vao);
             DrawElements(entry.IndexCount);
         }
-        gl.DepthMask(true);
     }
 
     static float Hash(int n)

@@ -132,7 +132,11 @@ static class Shaders
         uniform float uTime;
         out vec4 oColor;
 
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float hash(vec2 p) {
+            vec3 p3 = fract(vec3(p.xyx) * 0.1031);
+            p3 += dot(p3, p3.yzx + 33.33);
+            return fract((p3.x + p3.y) * p3.z);
+        }
         float noise(vec2 p) {
             vec2 i = floor(p), f = fract(p);
             vec2 u = f * f * (3.0 - 2.0 * f);
@@ -140,7 +144,7 @@ static class Shaders
         }
         float fbm(vec2 p) {
             float s = 0.0, a = 0.5;
-            for (int i = 0; i < 4; i++) { s += a * noise(p); p *= 2.03; a *= 0.5; }
+            for (int i = 0; i < 5; i++) { s += a * noise(p); p *= 2.03; a *= 0.5; }
             return s;
         }
 
@@ -171,7 +175,7 @@ static class Shaders
             if (y < 0.05) {
                 float t = max(-y, 0.01);
                 vec2 p = d.xz / t * 0.6 + vec2(uTime * 0.01, 0.0);
-                float n = fbm(p * 0.8) * 0.65 + fbm(p * 3.1) * 0.35;
+                float n = fbm(p * 0.8);
                 // Far off, the billows are finer than a pixel: settle to their mean instead of shimmering.
                 n = mix(0.55, n, smoothstep(0.0, 0.15, t));
                 float band = smoothstep(0.05, level - 0.02, y);
