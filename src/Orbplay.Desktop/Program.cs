@@ -27,8 +27,8 @@ public static class Program
             Console.Error.WriteLine($"Orbplay: {parsed.Errors[0].Message} (see --help)");
             return 2;
         }
-        if (parsed.Action != null && parsed.GetResult(root) is { } r && r.Tokens.Count == 0 && args.Any(IsHelp))
-            return parsed.Invoke();
+        // Only --help and --version carry an action of their own.
+        if (parsed.Action != null) return parsed.Invoke();
 
         int shotFrame = parsed.GetValue(frames);
         var options = new HostOptions
@@ -43,8 +43,6 @@ public static class Program
         };
         return Run(options);
     }
-
-    static bool IsHelp(string a) => a is "--help" or "-h" or "-?" or "/?" or "/h";
 
     static (int, int)? ParseSize(ArgumentResult result)
     {

@@ -306,9 +306,11 @@ sealed partial class SceneRenderer
             }
         }
         var center = (min + max) * 0.5f;
-        float radius = MathF.Max(0.01f, (max - min).Length() * 0.5f);
+        // Framed by its largest half-extent, so a ball fills its tile rather than its bounding box's diagonal.
+        var half = (max - min) * 0.5f;
+        float radius = MathF.Max(0.01f, MathF.Max(half.X, MathF.Max(half.Y, half.Z)) * 1.08f);
         const float fov = 30f;
-        float dist = radius / MathF.Sin(fov * 0.5f * Mathf.Deg2Rad);
+        float dist = radius / MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) + half.Z;
         var eye = center - Vector3.UnitZ * dist;
         var view = Matrix4x4.CreateLookAtLeftHanded(eye, center, Vector3.UnitY);
         var proj = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * Mathf.Deg2Rad, (float)vw / Math.Max(1, vh),
