@@ -105,6 +105,7 @@ public sealed unsafe class DesktopHost : IDisposable
         Log.Info($"Renderer: {RendererName}{(SoftwareRenderer ? " (software: no multisampling or anisotropy)" : "")}");
 
         pictures = new Pictures(ContentDir.Find());
+        pictures.PreloadAsync();
         textures = new Textures(gl, pictures, aniso);
         scene = new SceneRenderer(gl, textures);
         ui = new UIRenderer(gl, textures, scene);

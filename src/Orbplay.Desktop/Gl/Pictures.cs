@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Svg.Skia;
+using Svg.Skia.TypefaceProviders;
 
 namespace Orbplay.Desktop.Gl;
 
@@ -10,14 +11,17 @@ namespace Orbplay.Desktop.Gl;
 sealed class Pictures : IDisposable
 {
     readonly string artDir;
+    readonly string fontPath;
     readonly SKTypeface typeface;
+    readonly object gate = new();
+    Task? preload;
     readonly Dictionary<string, SKSvg?> svgs = new();
     readonly Dictionary<string, SKBitmap?> pngs = new();
 
     public Pictures(string contentDir)
     {
         artDir = Path.Combine(contentDir, "art");
-        var fontPath = Path.Combine(contentDir, "fonts", "Dosis-ExtraBold.otf");
+        fontPath = Path.Combine(contentDir, "fonts", "Dosis-ExtraBold.otf");
         typeface = (File.Exists(fontPath) ? SKTypeface.FromFile(fontPath) : null) ?? SKTypeface.Default;
     }
 
@@ -31,28 +35,68 @@ sealed class Pictures : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Parses every SVG under the art folder on a worker thread, since the first picture costs the library a third
+    /// of a second and each further one milliseconds; drawing later finds them ready.
+    /// </summary>
+    public Task PreloadAsync() => preload = Task.Run(() =>
+    {
+        if (!Directory.Exists(artDir)) return;
+        foreach (var file in Directory.EnumerateFiles(artDir, "*.svg", SearchOption.AllDirectories))
+        {
+            var name = Path.ChangeExtension(Path.GetRelativePath(artDir, file), null).Replace('\\', '/');
+            Svg(name);
+        }
+    });
+
     SKSvg? Svg(string name)
     {
-        if (svgs.TryGetValue(name, out var s)) return s;
-        var path = Path.Combine(artDir, name.EndsWith(".svg", StringComparison.Ordinal) ? name : name + ".svg");
-        s = null;
-        if (File.Exists(path))
+        lock (gate)
         {
-            s = new SKSvg();
-            s.Load(path);
-            if (s.Picture == null) s = null;
+            if (svgs.TryGetValue(name, out var s)) return s;
+            var path = Path.Combine(artDir, name.EndsWith(".svg", StringComparison.Ordinal) ? name : name + ".svg");
+            s = null;
+            if (File.Exists(path))
+            {
+                var svg = new SKSvg();
+                svg.Settings.EnableJavaScript = false;
+                svg.Settings.EnableExternalJavaScript = false;
+                // Without the game's own face, text inside pictures would vanish.
+                if (File.Exists(fontPath))
+                {
+                    var face = new CustomTypefaceProvider(fontPath, 0);
+                    face.FamilyAliases.Add("Dosis");
+                    face.FamilyAliases.Add("Dosis ExtraBold");
+                    face.FamilyAliases.Add("sans-serif");
+                    if (svg.Settings.TypefaceProviders is { } providers) providers.Insert(0, face);
+                    else svg.Settings.TypefaceProviders = new List<ITypefaceProvider> { face };
+                }
+                s = svg;
+                try
+                {
+                    svg.Load(path);
+                }
+                catch (Exception e) when (e is IOException or FormatException or System.Xml.XmlException)
+                {
+                    Log.Error($"Cannot read picture {path}: {e.Message}");
+                }
+                if (s.Picture == null) s = null;
+            }
+            svgs[name] = s;
+            return s;
         }
-        svgs[name] = s;
-        return s;
     }
 
     SKBitmap? Png(string name)
     {
-        if (pngs.TryGetValue(name, out var b)) return b;
-        var path = Path.Combine(artDir, name.EndsWith(".png", StringComparison.Ordinal) ? name : name + ".png");
-        b = File.Exists(path) ? SKBitmap.Decode(path) : null;
-        pngs[name] = b;
-        return b;
+        lock (gate)
+        {
+            if (pngs.TryGetValue(name, out var b)) return b;
+            var path = Path.Combine(artDir, name.EndsWith(".png", StringComparison.Ordinal) ? name : name + ".png");
+            b = File.Exists(path) ? SKBitmap.Decode(path) : null;
+            pngs[name] = b;
+            return b;
+        }
     }
 
     /// <summary>The picture drawn at exactly <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
@@ -132,6 +176,7 @@ sealed class Pictures : IDisposable
 
     public void Dispose()
     {
+        preload?.Wait();
         foreach (var s in svgs.Values) s?.Dispose();
         foreach (var b in pngs.Values) b?.Dispose();
         typeface.Dispose();
