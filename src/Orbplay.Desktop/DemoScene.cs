@@ -57,6 +57,25 @@ public static class DemoScene
         text.text = "DRAG!";
         text.characterSize = 1.4f;
 
+        // A portal: a second camera draws another sky into a texture the ring's face shows.
+        var view = new RenderTexture(256, 256);
+        var portalCam = new GameObject("Portal Camera");
+        portalCam.transform.position = new Vector3(0, 3f, 40f);
+        portalCam.transform.rotation = Mathq.Euler(10f, 0f, 0f);
+        var pc = portalCam.AddComponent<Camera>();
+        pc.targetTexture = view;
+        pc.sky = "night";
+        var face = Add("Portal", MeshBuilder.CreateSphere(1.4f, 24, 12),
+            new Material { shader = ShaderKind.Unlit, renderTexture = view }, new Vector3(-4.5f, 2.2f, 16f));
+        face.transform.localScale = new Vector3(1f, 1f, 0.1f);
+
+        var guide = new GameObject("Guide").AddComponent<LineRenderer>();
+        guide.SetPositions([new Vector3(0, 0.05f, 1.5f), new Vector3(0.6f, 0.05f, 3.5f), new Vector3(1.5f, 0.05f, 5.5f)]);
+        guide.startWidth = 0.25f;
+        guide.endWidth = 0.05f;
+        guide.startColor = Color.white.WithAlpha(0.9f);
+        guide.endColor = Color.white.WithAlpha(0.2f);
+
         new GameObject("Hud").AddComponent<DemoHud>();
     }
 
@@ -101,6 +120,8 @@ public static class DemoScene
                 rect = new Vector4(296, 206, 488 * progress, 22),
                 color = Color.Hex("#2FC653"),
             });
+            list.Add(new UIDrawCommand { kind = UIDrawKind.Rect, rect = new Vector4(880, 40, 160, 160), color = Ink.WithAlpha(0.5f) });
+            list.Add(new UIDrawCommand { kind = UIDrawKind.Model, rect = new Vector4(880, 40, 160, 160), model = GameObject.Find("Ball") });
             list.Add(new UIDrawCommand { kind = UIDrawKind.Rect, rect = new Vector4(300, 1500, 480, 150), color = Color.Hex("#1F9A3C") });
             list.Add(new UIDrawCommand { kind = UIDrawKind.Rect, rect = new Vector4(300, 1485, 480, 150), color = Color.Hex("#2FC653") });
             list.Add(new UIDrawCommand
