@@ -106,10 +106,18 @@ public sealed unsafe class DesktopHost : IDisposable
 
         pictures = new Pictures(ContentDir.Find());
         pictures.PreloadAsync();
-        textures = new Textures(gl, pictures, aniso);
-        scene = new SceneRenderer(gl, textures);
-        ui = new UIRenderer(gl, textures, scene);
-        targets = new RenderTargets(gl);
+        try
+        {
+            textures = new Textures(gl, pictures, aniso);
+            scene = new SceneRenderer(gl, textures);
+            ui = new UIRenderer(gl, textures, scene);
+            targets = new RenderTargets(gl);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A driver that takes a 3.3 context but not our shaders.
+            return "OpenGL 3.3 is not usable: " + e.Message.ReplaceLineEndings(" ");
+        }
         screenshotPath = options.ScreenshotPath;
         screenshotFrame = options.ScreenshotFrame;
         UpdateScreenSize();
