@@ -94,47 +94,57 @@ public static class DemoScene
         protected override void Update() => transform.Rotate(new Vector3(Time.deltaTime * 90f, 0, 0), true);
     }
 
-    /// <summary>A stand-in for the real screens: a level title, a progress bar and a button.</summary>
+    /// <summary>A stand-in for the real screens, built with the UI kit: a level title, a progress bar and a button.</summary>
     sealed class DemoHud : MonoBehaviour
     {
-        protected override void LateUpdate()
+        Image? fill;
+
+        protected override void Start()
         {
-            var list = UIRenderQueue.Current;
-            list.Clear();
-            list.Add(new UIDrawCommand
-            {
-                kind = UIDrawKind.Text,
-                rect = new Vector4(0, 60, 1080, 120),
-                text = "LEVEL 13",
-                fontSize = 110,
-                align = TextAnchor.MiddleCenter,
-                color = Color.white,
-                outlineColor = Ink,
-                outlineWidth = 9,
-            });
-            list.Add(new UIDrawCommand { kind = UIDrawKind.Rect, rect = new Vector4(290, 200, 500, 34), color = Ink.WithAlpha(0.6f) });
-            float progress = 0.5f + 0.5f * MathF.Sin(Time.time);
-            list.Add(new UIDrawCommand
-            {
-                kind = UIDrawKind.Rect,
-                rect = new Vector4(296, 206, 488 * progress, 22),
-                color = Color.Hex("#2FC653"),
-            });
-            list.Add(new UIDrawCommand { kind = UIDrawKind.Rect, rect = new Vector4(880, 40, 160, 160), color = Ink.WithAlpha(0.5f) });
-            list.Add(new UIDrawCommand { kind = UIDrawKind.Model, rect = new Vector4(880, 40, 160, 160), model = GameObject.Find("Ball") });
-            list.Add(new UIDrawCommand { kind = UIDrawKind.Rect, rect = new Vector4(300, 1500, 480, 150), color = Color.Hex("#1F9A3C") });
-            list.Add(new UIDrawCommand { kind = UIDrawKind.Rect, rect = new Vector4(300, 1485, 480, 150), color = Color.Hex("#2FC653") });
-            list.Add(new UIDrawCommand
-            {
-                kind = UIDrawKind.Text,
-                rect = new Vector4(300, 1485, 480, 150),
-                text = "PLAY",
-                fontSize = 100,
-                align = TextAnchor.MiddleCenter,
-                color = Color.white,
-                outlineColor = Color.Hex("#1F7A35"),
-                outlineWidth = 6,
-            });
+            var canvas = Canvas.Create("Hud");
+            var title = Top(UI.Element("Title", canvas, new Vector2(1080, 120)), 60);
+            var text = title.gameObject.AddComponent<Text>();
+            text.text = "LEVEL 13";
+            text.fontSize = 110;
+            text.outlineColor = Ink;
+            text.outlineWidth = 9;
+
+            var bar = Top(UI.Element("Bar", canvas, new Vector2(500, 34)), 200);
+            bar.gameObject.AddComponent<Image>().color = Ink.WithAlpha(0.6f);
+            var inner = UI.Element("Fill", bar, new Vector2(488, 22));
+            fill = inner.gameObject.AddComponent<Image>();
+            fill.color = Color.Hex("#2FC653");
+            fill.type = ImageType.Filled;
+
+            var thumb = UI.Element("Thumb", canvas, new Vector2(160, 160));
+            thumb.anchorMin = thumb.anchorMax = thumb.pivot = new Vector2(1, 1);
+            thumb.anchoredPosition = new Vector2(-40, -40);
+            thumb.gameObject.AddComponent<Image>().color = Ink.WithAlpha(0.5f);
+            UI.Element("Ball", thumb, new Vector2(160, 160)).gameObject.AddComponent<UIModel>().model = GameObject.Find("Ball");
+
+            var lip = UI.Element("Lip", canvas, new Vector2(480, 150));
+            lip.anchoredPosition = new Vector2(0, 960 - 1575);
+            lip.gameObject.AddComponent<Image>().color = Color.Hex("#1F9A3C");
+            var button = UI.Element("Play", canvas, new Vector2(480, 150));
+            button.anchoredPosition = new Vector2(0, 960 - 1560);
+            button.gameObject.AddComponent<Image>().color = Color.Hex("#2FC653");
+            var label = UI.Element("Label", button, new Vector2(480, 150)).gameObject.AddComponent<Text>();
+            label.text = "PLAY";
+            label.fontSize = 100;
+            label.outlineColor = Color.Hex("#1F7A35");
+            label.outlineWidth = 6;
+        }
+
+        static RectTransform Top(RectTransform rt, float fromTop)
+        {
+            rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 1f);
+            rt.anchoredPosition = new Vector2(0, -fromTop);
+            return rt;
+        }
+
+        protected override void Update()
+        {
+            if (fill != null) fill.fillAmount = 0.5f + 0.5f * MathF.Sin(Time.time);
         }
     }
 }

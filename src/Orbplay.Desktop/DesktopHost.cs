@@ -32,7 +32,8 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Whether the renderer is Mesa's software one, where multisampling and anisotropy are left off.</summary>
     public bool SoftwareRenderer { get; private set; }
     public string RendererName { get; private set; } = "";
-    public IAudioOutput? Audio { get; set; }
+    /// <summary>The sound device, paused while the window is minimised and closed with the host.</summary>
+    public SdlAudioOutput? Audio { get; set; }
     /// <summary>Runs after the world's frame and before drawing (the game refills the UI list here if it likes).</summary>
     public event Action? FrameDone;
     public long FrameCount { get; private set; }
@@ -106,6 +107,7 @@ public sealed unsafe class DesktopHost : IDisposable
 
         pictures = new Pictures(ContentDir.Find());
         pictures.PreloadAsync();
+        Text.Measure = pictures.MeasureText;
         try
         {
             textures = new Textures(gl, pictures, aniso);
@@ -140,6 +142,9 @@ public sealed unsafe class DesktopHost : IDisposable
         SDL_GetWindowSize(window, &lw, &lh);
         Screen.width = Math.Max(1, pw);
         Screen.height = Math.Max(1, ph);
+        // Pointer mapping and drawing share one whole-pixel letterbox.
+        var vp = Letterbox.Fit(Screen.width, Screen.height);
+        CanvasMapping.SetViewport(vp.x, vp.y, vp.width, vp.height);
         pixelDensity = lw > 0 ? (float)pw / lw : 1f;
     }
 
@@ -171,7 +176,6 @@ public sealed unsafe class DesktopHost : IDisposable
 
             World.Current.Frame(dt);
             FrameDone?.Invoke();
-            Audio?.Update(dt);
             Draw();
             if (screenshotPath != null && FrameCount >= screenshotFrame)
             {
@@ -294,17 +298,20 @@ public sealed unsafe class DesktopHost : IDisposable
         gl.Disable(EnableCap.ScissorTest);
         gl.ClearColor(0.04f, 0.05f, 0.1f, 1f);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
-        var vp = CanvasMapping.Viewport(Screen.width, Screen.height);
+        var vp = Letterbox.Fit(Screen.width, Screen.height);
         var main = Camera.main;
         if (main != null && main.isActiveAndEnabled && main.targetTexture == null)
             scene.Render(main, vp.x, vp.y, vp.width, vp.height, 0, time);
-        ui.Render(UIRenderQueue.Current, vp);
+        // Read the UI's list only if the game has a UI; drawing never creates one.
+        if (World.Current.GetSystem<UISystem>() != null) ui.Render(UISystem.DrawList, vp);
         scene.EndFrame();
         textures.EndFrame();
     }
 
     public void Dispose()
     {
+        if (pictures != null) Text.Measure = Text.EstimateWidth;
+        CanvasMapping.Reset();
         ui?.Dispose();
         scene?.Dispose();
         targets?.Dispose();

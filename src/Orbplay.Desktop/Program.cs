@@ -72,8 +72,11 @@ public static class Program
             Log.Error(error);
             return 4;
         }
+        host.Audio = SdlAudioOutput.TryOpen();
+        AudioMixer.output = host.Audio;
         DemoScene.Build();
         int code = host.Run();
+        AudioMixer.output = null;
         if (host.FrameCount > 0)
             Log.Info($"{host.FrameCount} frames, {host.TotalWorkMs / host.FrameCount:F2} ms of work a frame, " +
                 $"{host.AllocatedPerFrame:F0} bytes allocated a frame");

@@ -1,2 +1,2 @@
-// The engine keeps one world per process in static state, so tests take turns.
+// One game lives in a process at a time (the world, time and input are static), so tests run one after another.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

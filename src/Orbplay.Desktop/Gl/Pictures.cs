@@ -163,11 +163,15 @@ sealed class Pictures : IDisposable
         return bmp;
     }
 
-    /// <summary>Width of <paramref name="text"/> at <paramref name="pixelSize"/>, without outline padding.</summary>
-    public float MeasureText(string text, float pixelSize)
+    SKFont? measureFont;
+    const float MeasureSize = 100f;
+
+    /// <summary>Width of one line of <paramref name="text"/> at <paramref name="size"/>, without outline padding.</summary>
+    public float MeasureText(string text, float size)
     {
-        using var font = new SKFont(typeface, pixelSize);
-        return font.MeasureText(text);
+        // One font at a fixed size, scaled: the UI measures often and the face's advances are linear in size.
+        measureFont ??= new SKFont(typeface, MeasureSize) { Subpixel = true, LinearMetrics = true };
+        return measureFont.MeasureText(text) * (size / MeasureSize);
     }
 
     static SKColor ToSk(Color c) => new(
@@ -179,6 +183,7 @@ sealed class Pictures : IDisposable
         preload?.Wait();
         foreach (var s in svgs.Values) s?.Dispose();
         foreach (var b in pngs.Values) b?.Dispose();
+        measureFont?.Dispose();
         typeface.Dispose();
     }
 }

@@ -53,14 +53,14 @@ sealed class UIRenderer : IDisposable
     public void Render(UIDrawList list, (int x, int y, int w, int h) vp)
     {
         viewport = vp;
-        scale = vp.h / CanvasMapping.CanvasHeight;
+        scale = vp.h / Canvas.Height;
         clips.Clear();
         Begin();
         foreach (var c in list.Commands)
         {
             switch (c.kind)
             {
-                case UIDrawKind.Rect: Quad(c, textures.White, Vector2.Zero, Vector2.One); break;
+                case UIDrawKind.Rect: Filled(c, textures.White); break;
                 case UIDrawKind.Sprite: Sprite(c); break;
                 case UIDrawKind.Text: Text(c); break;
                 case UIDrawKind.Model: Model(c); break;
@@ -80,7 +80,7 @@ sealed class UIRenderer : IDisposable
         gl.Enable(EnableCap.Blend);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         program.Use();
-        program.Set("uCanvas", new Vector2(CanvasMapping.CanvasWidth, CanvasMapping.CanvasHeight));
+        program.Set("uCanvas", Canvas.Size);
         program.Set("uTex", 0);
         gl.ActiveTexture(TextureUnit.Texture0);
         ApplyClip();
@@ -113,7 +113,13 @@ sealed class UIRenderer : IDisposable
             return;
         }
         var picture = textures.Picture(c.sprite, (int)MathF.Ceiling(r.Z * ps.X), (int)MathF.Ceiling(r.W * ps.Y));
-        if (picture is not { } p) return;
+        if (picture is { } p) Filled(c, p.Handle);
+    }
+
+    /// <summary>The whole rect, or the part its fill shows.</summary>
+    void Filled(in UIDrawCommand c, uint texture)
+    {
+        var r = c.rect;
         switch (c.fill)
         {
             case FillMethod.Horizontal:
@@ -121,7 +127,7 @@ sealed class UIRenderer : IDisposable
                     float f = Math.Clamp(c.fillAmount, 0f, 1f);
                     var part = c;
                     part.rect = new Vector4(r.X, r.Y, r.Z * f, r.W);
-                    Quad(part, p.Handle, Vector2.Zero, new Vector2(f, 1f));
+                    Quad(part, texture, Vector2.Zero, new Vector2(f, 1f));
                     break;
                 }
             case FillMethod.Vertical:
@@ -129,11 +135,11 @@ sealed class UIRenderer : IDisposable
                     float f = Math.Clamp(c.fillAmount, 0f, 1f);
                     var part = c;
                     part.rect = new Vector4(r.X, r.Y + r.W * (1f - f), r.Z, r.W * f);
-                    Quad(part, p.Handle, new Vector2(0f, 1f - f), Vector2.One);
+                    Quad(part, texture, new Vector2(0f, 1f - f), Vector2.One);
                     break;
                 }
-            case FillMethod.Radial360: Radial(c, p.Handle); break;
-            default: Quad(c, p.Handle, Vector2.Zero, Vector2.One); break;
+            case FillMethod.Radial360: Radial(c, texture); break;
+            default: Quad(c, texture, Vector2.Zero, Vector2.One); break;
         }
     }
 
@@ -215,7 +221,7 @@ sealed class UIRenderer : IDisposable
         var min = Vector2.Min(a, b);
         var max = Vector2.Max(a, b);
         int x = viewport.x + (int)(min.X * scale);
-        int y = viewport.y + (int)((CanvasMapping.CanvasHeight - max.Y) * scale);
+        int y = viewport.y + (int)((Canvas.Height - max.Y) * scale);
         int w = Math.Max(1, (int)((max.X - min.X) * scale));
         int h = Math.Max(1, (int)((max.Y - min.Y) * scale));
         if (clips.Count > 0) (x, y, w, h) = Intersect((x, y, w, h), clips.Peek());
@@ -232,7 +238,7 @@ sealed class UIRenderer : IDisposable
         var min = Vector2.Min(a, b);
         var max = Vector2.Max(a, b);
         var rect = (viewport.x + (int)MathF.Floor(min.X * scale),
-            viewport.y + (int)MathF.Floor((CanvasMapping.CanvasHeight - max.Y) * scale),
+            viewport.y + (int)MathF.Floor((Canvas.Height - max.Y) * scale),
             (int)MathF.Ceiling((max.X - min.X) * scale), (int)MathF.Ceiling((max.Y - min.Y) * scale));
         clips.Push(clips.Count > 0 ? Intersect(rect, clips.Peek()) : rect);
         ApplyClip();

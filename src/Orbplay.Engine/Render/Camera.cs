@@ -27,7 +27,7 @@ public sealed class Camera : Behaviour
     /// <summary>On screen the camera fills the letterboxed 9:16 viewport, not the whole window.</summary>
     public float aspect => targetTexture != null
         ? (float)targetTexture.width / targetTexture.height
-        : (float)CanvasMapping.Viewport().width / CanvasMapping.Viewport().height;
+        : CanvasMapping.Viewport.Z / MathF.Max(1f, CanvasMapping.Viewport.W);
 
     protected override void Awake()
     {
@@ -55,11 +55,11 @@ public sealed class Camera : Behaviour
     public Matrix4x4 projectionMatrix =>
         Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fieldOfView * Mathf.Deg2Rad, aspect, nearClipPlane, farClipPlane);
 
-    int PixelWidth => targetTexture?.width ?? CanvasMapping.Viewport().width;
-    int PixelHeight => targetTexture?.height ?? CanvasMapping.Viewport().height;
+    float PixelWidth => targetTexture?.width ?? CanvasMapping.Viewport.Z;
+    float PixelHeight => targetTexture?.height ?? CanvasMapping.Viewport.W;
     Vector2 PixelOrigin => targetTexture != null
         ? Vector2.Zero
-        : new Vector2(CanvasMapping.Viewport().x, CanvasMapping.Viewport().y);
+        : new Vector2(CanvasMapping.Viewport.X, CanvasMapping.Viewport.Y);
 
     public Ray ScreenPointToRay(Vector3 screen)
     {

@@ -40,7 +40,19 @@ public abstract class Tween
     public void Kill(bool complete = false)
     {
         if (killed) return;
-        if (complete) Goto(duration, true);
+        if (complete)
+        {
+            // A tween completed before its first step still needs its start value, and a yoyo ends on the
+            // side its last loop runs towards.
+            if (!started)
+            {
+                started = true;
+                Begin();
+                onStart?.Invoke();
+            }
+            if (loopType == LoopType.Yoyo && loops > 0) completedLoops = loops - 1;
+            Goto(duration, true);
+        }
         killed = true;
         onKill?.Invoke();
     }
@@ -103,6 +115,7 @@ public abstract class Tween
             completedLoops++;
             elapsed -= duration;
             if (loopType == LoopType.Incremental) OnIncrement();
+            OnLoop();
             if (duration <= 0f) break;
         }
         Goto(elapsed, false);
@@ -110,6 +123,9 @@ public abstract class Tween
     }
 
     internal virtual void OnIncrement() { }
+
+    /// <summary>A new loop begins.</summary>
+    internal virtual void OnLoop() { }
 }
 
 /// <summary>Tweens a value through a getter and setter.</summary>
@@ -186,16 +202,23 @@ public sealed class ActionTween : Tween
 /// <summary>Tweens one after another, or joined to run together, on one timeline.</summary>
 public sealed class Sequence : Tween
 {
-    readonly List<(float at, Tween tween)> items = new();
+    sealed class Item(float at, Tween tween)
+    {
+        public readonly float at = at;
+        public readonly Tween tween = tween;
+        public bool done, touched;
+    }
+
+    readonly List<Item> items = new();
     readonly List<(float at, Action action)> callbacks = new();
     float lastStart;
-    float lastTime;
+    float lastTime = -1f;
 
     public Sequence Append(Tween t)
     {
         Claim(t);
         lastStart = duration;
-        items.Add((duration, t));
+        items.Add(new Item(duration, t));
         duration += t.delay + t.duration;
         return this;
     }
@@ -203,7 +226,7 @@ public sealed class Sequence : Tween
     public Sequence Join(Tween t)
     {
         Claim(t);
-        items.Add((lastStart, t));
+        items.Add(new Item(lastStart, t));
         duration = MathF.Max(duration, lastStart + t.delay + t.duration);
         return this;
     }
@@ -211,7 +234,7 @@ public sealed class Sequence : Tween
     public Sequence Insert(float at, Tween t)
     {
         Claim(t);
-        items.Add((at, t));
+        items.Add(new Item(at, t));
         duration = MathF.Max(duration, at + t.delay + t.duration);
         return this;
     }
@@ -242,39 +265,57 @@ public sealed class Sequence : Tween
         Tweens.Detach(t);
     }
 
+    internal override void OnLoop()
+    {
+        foreach (var it in items) it.done = false;
+        lastTime = -1f;
+    }
+
     internal override void Apply(float e, float raw)
     {
         float time = raw * duration;
-        foreach (var (at, t) in items)
+        bool backwards = time < lastTime;
+        foreach (var it in items)
         {
-            if (t.killed && t.started) continue;
-            float local = time - at - t.delay;
-            if (local < 0f) continue;
+            var t = it.tween;
+            if (t.TargetGone) continue;
+            float local = time - it.at - t.delay;
+            // At the end of the timeline every part ends on its value, whatever the rounding of the sums.
+            if (raw >= 1f || local >= t.duration - 1e-5f) local = MathF.Max(local, t.duration);
+            if (local < 0f)
+            {
+                // Running back past the start of a tween (a yoyo loop) puts it back where it began.
+                if (backwards && it.touched)
+                {
+                    t.Goto(0f, false);
+                    it.touched = false;
+                    it.done = false;
+                }
+                continue;
+            }
             if (!t.started)
             {
                 t.started = true;
                 t.Begin();
                 t.onStart?.Invoke();
             }
+            it.touched = true;
             if (local >= t.duration)
             {
+                if (it.done) continue;
+                it.done = true;
                 t.Goto(t.duration, false);
-                if (!t.killed)
-                {
-                    t.killed = true;
-                    t.onComplete?.Invoke();
-                }
+                if (!backwards) t.onComplete?.Invoke();
             }
-            else t.Goto(local, false);
-        }
-        foreach (var (at, a) in callbacks)
-            if (at <= time && (at > lastTime || (at == 0f && lastTime == 0f && !firedZero)))
+            else
             {
-                if (at == 0f) firedZero = true;
-                a();
+                it.done = false;
+                t.Goto(local, false);
             }
+        }
+        if (!backwards)
+            foreach (var (at, a) in callbacks)
+                if (at > lastTime && at <= time) a();
         lastTime = time;
     }
-
-    bool firedZero;
 }

@@ -28,15 +28,24 @@ public struct UIDrawCommand
     public UIDrawKind kind;
     /// <summary>Axis-aligned rect before <see cref="transform"/>: x, y, width, height.</summary>
     public Vector4 rect;
-    /// <summary>Canvas-space transform applied about the rect (rotation and scale of the element and its parents).</summary>
+    /// <summary>
+    /// Canvas-space transform applied about the rect (rotation and scale of the element and its parents): each
+    /// corner of <see cref="rect"/> maps through it to where it is drawn. Identity for an element that is neither
+    /// turned nor scaled, which is most of them.
+    /// </summary>
     public Matrix3x2 transform;
     public Color color;
+    /// <summary>A path under content/art without its extension, e.g. "ui/coin" for content/art/ui/coin.svg.</summary>
     public string? sprite;
-    /// <summary>Nine-slice borders in sprite pixels (left, top, right, bottom); zero for a stretched picture.</summary>
+    /// <summary>
+    /// Nine-slice borders in sprite pixels (left, top, right, bottom; an SVG's own viewBox units), drawn at the same
+    /// size in canvas units; zero for a stretched picture.
+    /// </summary>
     public Vector4 slice;
     public FillMethod fill;
     public float fillAmount;
     public string? text;
+    /// <summary>Already fitted to the rect when the text shrinks to fit (measured with <see cref="Text.Measure"/>).</summary>
     public float fontSize;
     public TextAnchor align;
     public Color outlineColor;
