@@ -277,14 +277,9 @@ public sealed unsafe class DesktopHost : IDisposable
         float time = Time.realtimeSinceStartup;
         // Cameras that draw into textures go first so the main view can show them.
         offscreen.Clear();
-        var objects = World.Current.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var c = objects[i];
-            if (!c.ActiveInHierarchy) continue;
-            var cam = c.GetComponent<Camera>();
-            if (cam != null && cam.isActiveAndEnabled && cam.targetTexture != null) offscreen.Add(cam);
-        }
+        RenderRegistry.Sync();
+        foreach (var cam in RenderRegistry.cameras)
+            if (cam.isActiveAndEnabled && cam.targetTexture != null) offscreen.Add(cam);
         offscreen.Sort(byDepth);
         foreach (var cam in offscreen)
         {

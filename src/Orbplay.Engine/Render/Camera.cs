@@ -34,6 +34,9 @@ public sealed class Camera : Behaviour
         if (isMain || mainCamera == null || !mainCamera) mainCamera = this;
     }
 
+    protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.cameras, this);
+    protected override void OnDisable() => RenderRegistry.cameras.Remove(this);
+
     protected override void OnDestroy()
     {
         if (mainCamera == this) mainCamera = null;

@@ -8,6 +8,7 @@ public static class RenderRegistry
 {
     public static readonly List<MeshRenderer> meshRenderers = new();
     public static readonly List<Light> lights = new();
+    public static readonly List<Camera> cameras = new();
     public static readonly List<ParticleSystem> particleSystems = new();
     public static readonly List<LineRenderer> lineRenderers = new();
     public static readonly List<TextMesh> textMeshes = new();
@@ -20,6 +21,7 @@ public static class RenderRegistry
         owner = World.Current;
         meshRenderers.Clear();
         lights.Clear();
+        cameras.Clear();
         particleSystems.Clear();
         lineRenderers.Clear();
         textMeshes.Clear();
