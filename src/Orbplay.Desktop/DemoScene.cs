@@ -43,13 +43,11 @@ public static class DemoScene
 
         var sparks = new GameObject("Sparks");
         sparks.transform.position = new Vector3(0, 0.9f, 5f);
-        var ps = sparks.AddComponent<ParticleSystem>();
-        ps.looping = true;
-        ps.emissionRate = 60f;
-        ps.startColor = Color.Hex("#FFD75E");
-        ps.endColor = Color.Hex("#FF8A1E").WithAlpha(0f);
-        ps.speed = new Vector2(1.5f, 3.5f);
-        ps.gravity = new Vector3(0, -4f, 0);
+        sparks.Add(new ParticleSystem
+        {
+            maxParticles = 200, rate = 60f, loop = true, color = Color.Hex("#FFD75E"),
+            endColor = Color.Hex("#FF8A1E").WithAlpha(0f), speed = 3f, gravity = 4f, playOnAwake = true,
+        });
 
         var sign = new GameObject("Sign");
         sign.transform.position = new Vector3(0, 2.6f, 12f);
@@ -64,7 +62,7 @@ public static class DemoScene
         portalCam.transform.rotation = Mathq.Euler(10f, 0f, 0f);
         var pc = portalCam.AddComponent<Camera>();
         pc.targetTexture = view;
-        pc.sky = "night";
+        portalCam.AddComponent<Skybox>().material = "night";
         var face = Add("Portal", MeshBuilder.CreateSphere(1.4f, 24, 12),
             new Material { shader = ShaderKind.Unlit, renderTexture = view }, new Vector3(-4.5f, 2.2f, 16f));
         face.transform.localScale = new Vector3(1f, 1f, 0.1f);
