@@ -45,8 +45,14 @@ public static class DemoScene
         sparks.transform.position = new Vector3(0, 0.9f, 5f);
         sparks.Add(new ParticleSystem
         {
-            maxParticles = 200, rate = 60f, loop = true, color = Color.Hex("#FFD75E"),
-            endColor = Color.Hex("#FF8A1E").WithAlpha(0f), speed = 3f, gravity = 4f, playOnAwake = true,
+            maxParticles = 200,
+            rate = 60f,
+            loop = true,
+            color = Color.Hex("#FFD75E"),
+            endColor = Color.Hex("#FF8A1E").WithAlpha(0f),
+            speed = 3f,
+            gravity = 4f,
+            playOnAwake = true,
         });
 
         var sign = new GameObject("Sign");
