@@ -117,7 +117,7 @@ public sealed class EndPopup : MonoBehaviour
     {
         if (State != Phase.Choosing || owner == null) return;
         AudioControl.Instance?.PlayButton();
-        if (EndRoadLinks.CheckRewardReady())
+        if (ScreenServices.Ads.CheckRewardReady())
         {
             State = Phase.WaitingAd;
             EndRoadLinks.SetBlockUi(true);
@@ -127,7 +127,7 @@ public sealed class EndPopup : MonoBehaviour
             objNoThank.SetActive(false);
             owner.FreezeBar(true);
         }
-        EndRoadLinks.ShowRewarded(rewardedPlacement, OnClaimRewarded, OnClaimFailed);
+        ScreenServices.Ads.ShowRewarded(rewardedPlacement, OnClaimRewarded, OnClaimFailed);
     }
 
     void OnClaimRewarded()
@@ -168,7 +168,7 @@ public sealed class EndPopup : MonoBehaviour
         State = Phase.Choosing;
         EndRoadLinks.SetBlockUi(false);
         owner.FreezeBar(false);
-        bool ready = EndRoadLinks.CheckRewardReady();
+        bool ready = ScreenServices.Ads.CheckRewardReady();
         objBtnClaim.SetActive(ready);
         objBtnClaimDisbale.SetActive(!ready);
         ShowNoThanks();
@@ -185,7 +185,7 @@ public sealed class EndPopup : MonoBehaviour
         objNoThank.SetActive(false);
         owner.FreezeBar(true);
         StartCoroutine(IENoThank(false));
-        EndRoadLinks.ShowForceAds(interstitialPlacement);
+        ScreenServices.Ads.ShowForceAds(interstitialPlacement);
     }
 
     /// <summary>Ten coins into the total, the owner's booking, a pause, then the close.</summary>

@@ -235,7 +235,7 @@ public sealed class KeyUIControl : MonoBehaviour
     public void UnlockBallYes()
     {
         if (ball || !unlockBall.ActiveSelf) return;
-        EndRoadLinks.ShowRewarded(AdsControl.AddType.get_more_ball, () =>
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.get_more_ball, () =>
         {
             if (ball) return;
             ball = true;
@@ -278,9 +278,9 @@ public sealed class KeyUIControl : MonoBehaviour
     public void ShowAdsButton()
     {
         if (leaving || moreKeysTaken) return;
-        if (EndRoadLinks.CheckRewardReady()) StopCoroutine(activeNoThank);
+        if (ScreenServices.Ads.CheckRewardReady()) StopCoroutine(activeNoThank);
         AudioControl.Instance?.PlayButton();
-        EndRoadLinks.ShowRewarded(AdsControl.AddType.get_more_key, () =>
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.get_more_key, () =>
         {
             if (leaving || moreKeysTaken) return;
             moreKeysTaken = true;
@@ -344,7 +344,7 @@ public sealed class KeyUIControl : MonoBehaviour
         leaving = true;
         AudioControl.Instance?.PlayButton();
         Disappear();
-        EndRoadLinks.ShowForceAds(AdsControl.AddButton.gameplay_key_nothanks);
+        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.gameplay_key_nothanks);
         EndRoadLinks.RunRateRule();
     }
 
