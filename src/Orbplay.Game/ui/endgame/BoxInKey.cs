@@ -35,7 +35,7 @@ public sealed class BoxInKey : MonoBehaviour
 
     public GameObject? CreaeteBall(int id)
     {
-        var ball = DataBallManager.Instance?.PoolBallUI(trsBall, id);
+        var ball = UiBall.Take(trsBall, id);
         if (ball == null) return null;
         ball.transform.localPosition = Vector3.Zero;
         ball.transform.localScale = Vector3.One;
