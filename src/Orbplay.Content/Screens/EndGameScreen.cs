@@ -87,7 +87,7 @@ public static class EndGameScreen
         {
             popup = popup, imgKey = keys, sprKey = EndGameKit.KeySprites, txtClaim = txtClaim, txtClaim1 = txtClaim1,
             txtLevel = ribbon.Title, itemBonusEndgames = slots, rectOriginFlag = flag,
-            motion = new FlagMotion { totalTime = 1.6f, curve = new AnimationCurve((0f, 0.1f), (0.5f, 0.9f), (1f, 0.1f)) },
+            motion = new FlagMotion { totalTime = 1.6f, curve = new AnimationCurve((0f, 0.52f), (0.5f, 1f), (1f, 0.52f)) },
         });
         claim.OnClick(control.ShowAdsCoin);
         noButton.onClick.AddListener(control.NoThank);
