@@ -100,10 +100,11 @@ public static class EndGameScreen
     {
         var label = b.Label!;
         label.alignment = TextAnchor.MiddleLeft;
-        label.rectTransform.sizeDelta = new Vector2(-300, -16);
-        label.rectTransform.anchoredPosition = new Vector2(-40, 2);
+        // [advert badge][CLAIM][amount]: the label starts right of the badge and leaves the right part free.
+        label.rectTransform.sizeDelta = new Vector2(-(136 + 250), -16);
+        label.rectTransform.anchoredPosition = new Vector2((136 - 250) / 2f, 2);
         var rt = UI.Element("amount", b.Face.transform, new Vector2(220, 110));
-        rt.At(1f, 0.5f, new Vector2(-150, 2));
+        rt.At(1f, 0.5f, new Vector2(-135, 2));
         var t = rt.Add<Text>();
         Widgets.Style(t, "0", 84);
         return t;

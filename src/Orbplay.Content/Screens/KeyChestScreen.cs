@@ -31,8 +31,8 @@ public static class KeyChestScreen
             keys[i].rectTransform.anchoredPosition = new Vector2(-96 + i * 96, 0);
         }
 
-        var grid = UI.Element("boxes", card.transform, new Vector2(780, 660));
-        grid.At(0.5f, 0f, new Vector2(0, 370));
+        var grid = UI.Element("boxes", card.transform, new Vector2(780, 600));
+        grid.At(0.5f, 0f, new Vector2(0, 330));
         var control = new KeyUIControl
         {
             canvasGroup = group, rectTrs = card, objBtn = null!, rectObjBtn = null!, objNoThank = null!, txtNoThanks = null!,
@@ -43,7 +43,7 @@ public static class KeyChestScreen
             withBall = null!, withNoBall = null!, trsBallFinish = null!,
         };
         for (int i = 0; i < 9; i++)
-            control.boxInKeys[i] = Box(grid.transform, control, i, new Vector2(-260 + 260 * (i % 3), 220 - 220 * (i / 3)));
+            control.boxInKeys[i] = Box(grid.transform, control, i, new Vector2(-260 + 260 * (i % 3), 200 - 200 * (i / 3)));
 
         var more = Widgets.Button(root.transform, "more_keys", ButtonColor.Gold, "+3 KEYS", null, new Vector2(560, 160));
         more.Rect.AtCanvas(540, 1520);
@@ -108,16 +108,16 @@ public static class KeyChestScreen
         rt.Add<Image>().color = Color.clear;
         var glow = Widgets.Icon(rt.transform, "glow", Widgets.Art + "box_glow", 300);
         glow.rectTransform.anchoredPosition = new Vector2(0, 30);
-        var body = UI.Element("body", rt.transform, new Vector2(190, 142));
+        var body = UI.Element("body", rt.transform, new Vector2(170, 128));
         body.anchoredPosition = new Vector2(0, -26);
         var bodyImg = body.Add<Image>();
         bodyImg.sprite = Widgets.Art + "box_body";
         bodyImg.raycastTarget = false;
-        var lid = UI.Element("lid", rt.transform, new Vector2(210, 76));
-        lid.pivot = new Vector2(0.1f, 0.5f);
+        // The lid hinges on its bottom edge, which sits on the body's top.
         var lidAt = UI.Element("lid_at", rt.transform, new Vector2(10, 10));
-        lidAt.anchoredPosition = new Vector2(0, 52);
-        lid.transform.SetParent(lidAt.transform, false);
+        lidAt.anchoredPosition = new Vector2(0, 26);
+        var lid = UI.Element("lid", lidAt.transform, new Vector2(188, 68));
+        lid.pivot = new Vector2(0.5f, 0f);
         lid.anchoredPosition = Vector2.Zero;
         var lidImg = lid.Add<Image>();
         lidImg.sprite = Widgets.Art + "box_lid";

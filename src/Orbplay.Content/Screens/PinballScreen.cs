@@ -96,13 +96,13 @@ public static class PinballScreen
         // Plunger: the spring squashes and the knob travels down with the pull.
         var springMin = Anchor(field, "spring_min", new Vector2(4.625f, L.LaneFloor));
         var springMax = Anchor(field, "spring_max", new Vector2(4.625f, L.LaneFloor - 0.25f));
-        var spring = UI.Element("spring", field.transform, new Vector2(40, 54));
+        var spring = UI.Element("spring", field.transform, new Vector2(40, 34));
         spring.pivot = new Vector2(0.5f, 1f);
         spring.anchoredPosition = springMin.anchoredPosition;
         spring.Add<Image>().sprite = Art + "spring";
-        var needMin = Anchor(field, "knob_min", new Vector2(4.625f, -7.35f));
-        var needMax = Anchor(field, "knob_max", new Vector2(4.625f, -7.9f));
-        var need = UI.Element("knob", field.transform, new Vector2(48, 56));
+        var needMin = Anchor(field, "knob_min", new Vector2(4.625f, -6.95f));
+        var needMax = Anchor(field, "knob_max", new Vector2(4.625f, -7.25f));
+        var need = UI.Element("knob", field.transform, new Vector2(40, 46));
         need.anchoredPosition = needMin.anchoredPosition;
         need.Add<Image>().sprite = Art + "plunger";
         var ballMin = Anchor(field, "ball_min", L.BallRest);
@@ -121,7 +121,7 @@ public static class PinballScreen
         var startChest = UI.Element("chest_start", root.transform, new Vector2(10, 10));
         startChest.anchoredPosition = new Vector2(0, 1250);
         var endChest = UI.Element("bee_end", root.transform, new Vector2(10, 10));
-        endChest.anchoredPosition = new Vector2(230, 170);
+        endChest.anchoredPosition = new Vector2(210, 190);
         var title = Widgets.Ribbon(root.transform, "title", "PINBALL BONUS", new Vector2(640, 150));
         title.Rect.anchoredPosition = new Vector2(0, 757);
         var titleGroup = title.Rect.Add<CanvasGroup>();
@@ -185,13 +185,17 @@ public static class PinballScreen
         });
         outLight.gameObject.SetActive(false);
         openLight.gameObject.SetActive(false);
+        chestCoins.gameObject.SetActive(false);
 
         var open = Widgets.Button(root.transform, "open_chest", ButtonColor.Gold, "OPEN", null, new Vector2(520, 160));
         var openChestGroup = open.Rect.Add<CanvasGroup>();
         var (lose, _, loseButton) = EndGameKit.TextButton(root.transform, "lose_chest", "No, thanks");
         var loseGroup = lose.Add<CanvasGroup>();
 
-        var bee = Widgets.Icon(root.transform, "bee", Art + "bee", 150);
+        // The bee's places are given from a point at the top right of the board.
+        var beeFrame = UI.Element("bee_frame", root.transform, new Vector2(10, 10));
+        beeFrame.anchoredPosition = new Vector2(330, 300);
+        var bee = Widgets.Icon(beeFrame.transform, "bee", Art + "bee", 150);
 
         // Note panel: how the board pays.
         var noteBtn = Widgets.Button(root.transform, "note_button", ButtonColor.Blue, null, Art + "note", new Vector2(120, 120));

@@ -45,6 +45,8 @@ public sealed class EndPopup : MonoBehaviour
     public required Template objCoinFX;
     /// <summary>Panels that slide in from above while the popup is open (the key and coin pills).</summary>
     public List<RectTransform> tweenAnimations = new();
+    /// <summary>The end-game native advert panel, made when the popup opens and destroyed after the payout.</summary>
+    public Template? nativeAds;
     public AdsControl.AddType rewardedPlacement = AdsControl.AddType.coin_end_game;
     public AdsControl.AddButton interstitialPlacement = AdsControl.AddButton.gameplay_endgame_nothanks;
 
@@ -52,7 +54,7 @@ public sealed class EndPopup : MonoBehaviour
     public float valueCoin;
     CoinPool? coinFXMoves;
     Routine? activeNothank;
-    GameObject? nativeAds;
+    GameObject? _nativeAds;
     readonly Dictionary<RectTransform, Vector2> panelHome = new();
 
     public Phase State { get; private set; } = Phase.Closed;
@@ -62,7 +64,7 @@ public sealed class EndPopup : MonoBehaviour
     public void Appear(IEndPopupOwner who)
     {
         owner = who;
-        nativeAds = EndRoadLinks.CreateNativePanel(transform);
+        if (nativeAds != null) _nativeAds = GameObject.Instantiate(nativeAds, transform);
         gameObject.SetActive(true);
         _ = Pool;
         State = Phase.Choosing;
@@ -201,8 +203,8 @@ public sealed class EndPopup : MonoBehaviour
             () => ChangeTextCoinFX(share), Flights, Gap);
         owner.Book();
         yield return new WaitForSeconds(CloseDelay);
-        if (nativeAds != null) Destroy(nativeAds);
-        nativeAds = null;
+        if (_nativeAds != null) Destroy(_nativeAds);
+        _nativeAds = null;
         Disappear();
     }
 

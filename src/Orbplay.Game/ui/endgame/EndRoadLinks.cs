@@ -28,9 +28,6 @@ public static class EndRoadLinks
     /// <summary>Advances the chain and opens the menu after the pinball bonus of a normal level.</summary>
     public static Action CallReShow = () => GameManager.Instance?.CallReShow();
 
-    /// <summary>Makes the end-game native panel inside a screen; null when the content has none.</summary>
-    public static Func<Transform, GameObject?> CreateNativePanel = _ => null;
-
     /// <summary>Back to the real managers (tests point the links elsewhere).</summary>
     public static void Reset()
     {
@@ -46,6 +43,5 @@ public static class EndRoadLinks
         LoadNextLevel = () => GameManager.Instance?.LoadNextLevel();
         CallBackFromRndMap = () => GameManager.Instance?.CallBackFromRndMap();
         CallReShow = () => GameManager.Instance?.CallReShow();
-        CreateNativePanel = _ => null;
     }
 }
