@@ -93,8 +93,8 @@ public sealed class BoxInKey : MonoBehaviour
                 bool special = state == "openSpecial";
                 body.localScale = Vector3.One;
                 lidImage.sprite = lidOpen;
-                lid.DOAnchorPos(new Vector2(special ? -92 : -80, special ? 30 : 18), 0.3f).SetEase(Ease.OutBack);
-                lid.transform.DOLocalRotate(new Vector3(0, 0, special ? 62 : 50), 0.3f);
+                lid.DOAnchorPos(new Vector2(special ? -62 : -54, special ? 40 : 28), 0.3f).SetEase(Ease.OutBack);
+                lid.transform.DOLocalRotate(new Vector3(0, 0, special ? 40 : 32), 0.3f);
                 body.DOScale(special ? 1.18f : 1.08f, 0.15f).SetLoops(2, LoopType.Yoyo);
                 glow.SetActive(special);
                 var prize = val == -1 ? objBall : objTxt;
