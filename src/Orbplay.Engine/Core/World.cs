@@ -43,6 +43,7 @@ public sealed class World
         }
         Time.Reset();
         Input.Reset();
+        Haptics.Reset();
         current = new World();
         return current;
     }
