@@ -44,6 +44,7 @@ public sealed class World
         Time.Reset();
         Input.Reset();
         Haptics.Reset();
+        RenderSettings.Reset();
         current = new World();
         return current;
     }
