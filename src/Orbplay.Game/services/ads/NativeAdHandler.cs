@@ -25,7 +25,12 @@ public sealed class NativeAdHandler : MonoBehaviour
         check = false;
         var ads = AdsControl.instance;
         if (ads == null || !ads.CheckActiveNativeEndgame()) return;
-        var ad = ads.NativeEndgame!;
+        Show(ads.NativeEndgame!);
+    }
+
+    /// <summary>Fills the panel from an ad and registers its objects with it.</summary>
+    public void Show(INativeAd ad)
+    {
         nativeAd = ad;
         AdIconTexture.picture = ad.GetIconTexture();
         AdHeadline.text = ad.GetHeadlineText();
