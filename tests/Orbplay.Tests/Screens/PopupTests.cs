@@ -67,23 +67,23 @@ public class PopupTests
     {
         var storage = new MemoryStorage();
         var rig = Settings(storage);
-        var pulses = new List<float>();
-        ScreenServices.Pulse = (a, _) => pulses.Add(a);
-        BallLinks.Haptic(0.7f, 0f);
-        Assert.Equal([0.7f], pulses);
+        Haptics.Pulse(0.7f, 0f);
+        Assert.Equal(1, Haptics.PulseCount);
 
         rig.Tap(rig.ui.Settings.Haptics);
         Assert.Equal("ui/switch_off", rig.ui.Settings.Screen.toggleHaptics.sprite);
-        BallLinks.Haptic(0.9f, 0f);
-        Assert.Equal([0.7f], pulses);
+        Haptics.Pulse(0.9f, 0f);
+        Assert.Equal(1, Haptics.PulseCount);
         PlayerPrefs.Save();
 
         // A new launch reads the switch back.
         var again = Settings(storage);
         Assert.Equal(0, again.ui.Settings.Screen.isHaptic);
         Assert.Equal("ui/switch_off", again.ui.Settings.Screen.toggleHaptics.sprite);
+        Assert.False(Haptics.enabled);
         again.Tap(again.ui.Settings.Haptics);
         Assert.True(SettingMenuControl.HapticsOn);
+        Assert.True(Haptics.enabled);
     }
 
     [Fact]
