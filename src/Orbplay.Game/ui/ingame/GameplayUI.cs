@@ -188,7 +188,7 @@ public sealed partial class GameplayUI : MonoBehaviour
             model.transform.localPosition = Vector3.Zero;
             model.transform.localScale = Vector3.One;
             model.transform.localRotation = Quaternion.Identity;
-            var view = holder.gameObject.GetComponent<UIModel>();
+            var view = holder.gameObject.GetComponentInChildren<UIModel>();
             if (view != null) view.model = model;
         }
     }
