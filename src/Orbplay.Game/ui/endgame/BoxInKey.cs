@@ -60,7 +60,7 @@ public sealed class BoxInKey : MonoBehaviour
             objTxt.SetActive(true);
             objBall.SetActive(false);
         }
-        ScreenServices.Pulse(1f, 0f);
+        Haptics.Pulse(1f, 0f);
     }
 
     /// <summary>The moment of reveal: a coin prize goes into the chest's counter.</summary>
