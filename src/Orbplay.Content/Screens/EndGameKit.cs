@@ -46,10 +46,14 @@ static class EndGameKit
         return (rt, t, b);
     }
 
+    /// <summary>Where a ball model is drawn; a flat ball picture stands in while the model is missing.</summary>
     public static UIModel ModelPlace(Transform parent, string name, float size)
     {
         var rt = UI.Element(name, parent, new Vector2(size, size));
-        return rt.Add<UIModel>();
+        var model = rt.Add<UIModel>();
+        var picture = Widgets.Icon(rt.transform, UiBall.PictureName, Widgets.Art + "ball", size * 0.9f);
+        picture.gameObject.SetActive(false);
+        return model;
     }
 
     /// <summary>The keys pill: three key icons on a dark pill.</summary>
