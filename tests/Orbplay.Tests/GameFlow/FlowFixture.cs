@@ -1,9 +1,9 @@
 using Orbplay.Content;
 
 // Every test here drives the one static world; runs must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Orbplay.Tests.GameFlow;
+using Game = Orbplay.GameFlow.Game;
 
 sealed class FakeBall : IRunBall
 {

@@ -1,7 +1,5 @@
 namespace Orbplay.Gameplay;
 
-public enum CameraHorizontalFollowMode { normal = 0, fix = 1, slow = 2 }
-
 /// <summary>An invisible volume that sets the follow camera's horizontal mode while anything is inside it.</summary>
 public class CameraViewTrigger : MonoBehaviour
 {
