@@ -250,7 +250,9 @@ static class HazardKinds
             kit.Box(new Vector3(side * 0.92f, -arm, 0), new Vector3(0.06f, 1.2f, 1.2f), LevelLook.Gold);
         kit.Attach(go.transform, "hammer_look", LevelLook.Lit);
         // Swing angles are about the track's forward axis, turned into world angles here.
-        Vector3 Angles(float roll) => Mathq.ToEuler(at.Rotation * Mathq.AngleAxis(roll, Vector3.UnitZ));
+        // Unwrapped, so that the swing from one to the other passes under the pivot.
+        var frameAngles = Mathq.ToEuler(at.Rotation);
+        Vector3 Angles(float roll) => frameAngles + new Vector3(0, 0, roll);
         var hammer = go.Add(new HammerControl
         {
             rig = rig, swing = PlatformKinds.Swing(s), startValue = Angles(s["from"]), endValue = Angles(s["to"]),

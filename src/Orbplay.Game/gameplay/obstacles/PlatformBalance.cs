@@ -23,6 +23,7 @@ public class PlatformBalance : MonoBehaviour, IPlatformBalance
     public float currentAngle;
     public Quaternion inititalRotation = Quaternion.Identity;
     public Vector3 rotateDirection;
+    public Vector3 initialPosition;
     public Rigidbody? rigidbody;
     public HingeJoint? hingeJoint;
     public bool isActive;
@@ -60,6 +61,7 @@ public class PlatformBalance : MonoBehaviour, IPlatformBalance
     void Initialise()
     {
         inititalRotation = transform.rotation;
+        initialPosition = transform.position;
         if (rigidbody == null) return;
         if (autoMovement)
         {
@@ -97,6 +99,8 @@ public class PlatformBalance : MonoBehaviour, IPlatformBalance
         if (currentAngle > angleLimit && direction > 0) direction = -1f;
         else if (currentAngle < -angleLimit && direction < 0) direction = 1f;
         rigidbody!.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.Normalize(rotateDirection), currentAngle * Mathf.Deg2Rad) * inititalRotation);
+        // Held at its pivot: a kinematic turn alone would spin it about its centre of mass.
+        rigidbody.MovePosition(initialPosition);
     }
 
     void Settle()
