@@ -3,14 +3,18 @@ using Orbplay.Content;
 // Every test here drives the one static world; runs must not overlap.
 
 namespace Orbplay.Tests.GameFlow;
-using Game = Orbplay.GameFlow.Game;
 
 sealed class FakeBall : IRunBall
 {
     public readonly GameObject go = new("TheBall");
     public readonly Rigidbody body;
     public readonly List<string> calls = new();
-    public FakeBall() => body = go.AddComponent<Rigidbody>();
+    // A stand-in with no track under it: gravity off so that only what the run state does moves it.
+    public FakeBall()
+    {
+        body = go.AddComponent<Rigidbody>();
+        body.useGravity = false;
+    }
     public Transform BallTransform => go.transform;
     public Rigidbody? Body => body;
     public bool ProcessTouch { get; set; }
