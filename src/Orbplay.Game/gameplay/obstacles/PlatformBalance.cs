@@ -113,23 +113,21 @@ public class PlatformBalance : MonoBehaviour, IPlatformBalance
         }
         if (wait <= WaitCap - 1) wait++;
         if (contacts != 0 || wait < SettleSteps) return;
-        float g = hingeJoint.angle;
+        var (on, target, force) = LevellingMotor(hingeJoint.angle);
         var motor = hingeJoint.motor;
-        if (MathF.Abs(g) > LevelEnough)
-        {
-            hingeJoint.useMotor = true;
-            motor.targetVelocity = -(g * MathF.Abs(g));
-            motor.force = MathF.Min(4f * MathF.Abs(g), MaxMotorForce);
-        }
-        else
-        {
-            hingeJoint.useMotor = false;
-            motor.targetVelocity = 0;
-            motor.force = 0;
-        }
+        hingeJoint.useMotor = on;
+        motor.targetVelocity = target;
+        motor.force = force;
         hingeJoint.motor = motor;
         rigidbody?.WakeUp();
     }
+
+    /// <summary>
+    /// The motor that levels a tipped plank: against the tilt at the tilt's square in degrees per second, with a
+    /// force of four per degree up to 20; off within half a degree of level.
+    /// </summary>
+    public static (bool on, float targetVelocity, float force) LevellingMotor(float g) =>
+        MathF.Abs(g) > LevelEnough ? (true, -(g * MathF.Abs(g)), MathF.Min(4f * MathF.Abs(g), MaxMotorForce)) : (false, 0f, 0f);
 
     protected override void OnCollisionEnter(Collision collision)
     {

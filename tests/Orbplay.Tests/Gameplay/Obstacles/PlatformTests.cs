@@ -72,6 +72,16 @@ public class PlatformTests
         Assert.Equal(-MathF.Sign(g), MathF.Sign(balance.hingeJoint.motor.targetVelocity));
     }
 
+    [Theory]
+    [InlineData(10f, true, -100f, 20f)]
+    [InlineData(3f, true, -9f, 12f)]
+    [InlineData(-3f, true, 9f, 12f)]
+    [InlineData(0.4f, false, 0f, 0f)]
+    public void TheLevellingMotorDrivesAgainstTheTiltAtItsSquare(float angle, bool on, float target, float force)
+    {
+        Assert.Equal((on, target, force), PlatformBalance.LevellingMotor(angle));
+    }
+
     [Fact]
     public void AWorldResetLevelsTheSeeSawAndItWaitsForTheNextStart()
     {
