@@ -136,14 +136,16 @@ static class HazardKinds
             rb.interpolation = RigidbodyInterpolation.Interpolate;
             MeshKit.AttachShared(go.transform, "crate", kit =>
             {
-                kit.Box(Vector3.Zero, Vector3.One, Wood);
-                foreach (var n in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
-                    for (int side = -1; side <= 1; side += 2)
-                    {
-                        var c = n * 0.5f * side;
-                        var across = n == Vector3.UnitY ? Vector3.UnitX : Vector3.UnitY;
-                        kit.Box(c, Vector3.One * 0.04f + (Vector3.One - n) * 0.96f - (Vector3.One - n - across) * 0.8f, WoodDark);
-                    }
+                kit.Box(Vector3.Zero, Vector3.One, CratePanel);
+                // Dark battens along the twelve edges.
+                for (int a = 0; a < 3; a++)
+                    for (int i = -1; i <= 1; i += 2)
+                        for (int j = -1; j <= 1; j += 2)
+                        {
+                            var c = a == 0 ? new Vector3(0, i, j) : a == 1 ? new Vector3(i, 0, j) : new Vector3(i, j, 0);
+                            var size = a == 0 ? new Vector3(1.04f, 0.16f, 0.16f) : a == 1 ? new Vector3(0.16f, 1.04f, 0.16f) : new Vector3(0.16f, 0.16f, 1.04f);
+                            kit.Box(c * 0.46f, size, WoodDark);
+                        }
             }, LevelLook.Lit);
             var debris = go.Add(new DestroyFollowVelocity
             {

@@ -5,6 +5,7 @@ static class ObstacleModels
 {
     public static readonly Color Wood = Color.Hex("#C98A4B");
     public static readonly Color WoodDark = Color.Hex("#8E5A2B");
+    public static readonly Color CratePanel = Color.Hex("#F3D9A4");
     public static readonly Color Iron = Color.Hex("#4A4F63");
     public static readonly Color Rock = Color.Hex("#6B4F45");
     public static readonly Color Lava = Color.Hex("#FF7A1E");

@@ -101,9 +101,10 @@ static class PlatformKinds
         rig.mass = 2f;
         rig.interpolation = RigidbodyInterpolation.Interpolate;
         var kit = new MeshKit();
-        Slab(kit, w, l, Wood, WoodDark);
+        // Painted, so that it stands out from a wooden deck.
+        Slab(kit, w, l, LevelLook.Gold, LevelLook.Ink);
         for (int i = -2; i <= 2; i++)
-            kit.Box(new Vector3(0, 0.005f, i * l / 5.5f), new Vector3(w * 0.96f, 0.02f, 0.06f), WoodDark);
+            kit.Box(new Vector3(0, 0.005f, i * l / 5.5f), new Vector3(w * 0.96f, 0.02f, 0.06f), MeshKit.Shade(LevelLook.Gold, 0.75f));
         kit.Attach(go.transform, "plank", LevelLook.Lit);
         // The stand below the pivot does not move with the plank.
         var stand = Child(at.Root, "see_saw_stand", Vector3.Zero);
