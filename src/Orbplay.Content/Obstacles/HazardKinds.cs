@@ -32,7 +32,7 @@ static class HazardKinds
 
     static Quaternion Heading(ObstaclePlace at, float degrees) => at.Rotation * Mathq.AngleAxis(degrees, Vector3.UnitY);
 
-    static void Rolling(ObstacleSpec s, ObstaclePlace at)
+    static void Rolling(ObstacleEntry s, ObstaclePlace at)
     {
         var go = Placed(at, "rolling_ball_spawner");
         go.transform.rotation = Heading(at, s["heading"]);
@@ -74,7 +74,7 @@ static class HazardKinds
         return go;
     }
 
-    static void Cannon(ObstacleSpec s, ObstaclePlace at)
+    static void Cannon(ObstacleEntry s, ObstaclePlace at)
     {
         var go = Placed(at, "cannon");
         go.transform.rotation = Heading(at, s["heading"]);
@@ -117,7 +117,7 @@ static class HazardKinds
         return go;
     }
 
-    static void Crates(ObstacleSpec s, ObstaclePlace at)
+    static void Crates(ObstacleEntry s, ObstaclePlace at)
     {
         int count = Math.Max(1, (int)s["count"]);
         float size = s["size"];
@@ -157,7 +157,7 @@ static class HazardKinds
         }
     }
 
-    static void Meteorite(ObstacleSpec s, ObstaclePlace at)
+    static void Meteorite(ObstacleEntry s, ObstaclePlace at)
     {
         var go = Placed(at, "meteorite");
         var body = Child(go.transform, "rock", new Vector3(0, 5, 0));
@@ -187,7 +187,7 @@ static class HazardKinds
         });
     }
 
-    static void Dragon(ObstacleSpec s, ObstaclePlace at)
+    static void Dragon(ObstacleEntry s, ObstaclePlace at)
     {
         var go = Placed(at, "dragon");
         // The jet flies along the dragon's back axis, so it faces away from -z.
@@ -228,7 +228,7 @@ static class HazardKinds
         go.Add(new DragonCtrl { fireTrs = jet.transform, firePar = fire, fireCol = fireCol, delay = s["delay"], aud = Sound(go, "meteorite", volume: 0.5f) });
     }
 
-    static void Hammer(ObstacleSpec s, ObstaclePlace at)
+    static void Hammer(ObstacleEntry s, ObstaclePlace at)
     {
         var frame = Placed(at, "hammer_frame");
         float h = s["y"];

@@ -97,5 +97,5 @@ static class ObstacleModels
         kit.Attach(parent, "pedestal", LevelLook.Lit);
     }
 
-    public static AnimationCurve Curve(ObstacleSpec spec, string field) => ObstacleItems.Curve(spec.Eases[field]);
+    public static AnimationCurve Curve(ObstacleEntry entry, string field) => ObstacleItems.Curve(entry.Eases[field]);
 }

@@ -50,7 +50,7 @@ static class PlatformKinds
         return box;
     }
 
-    static void MovingPlatform(ObstacleSpec s, ObstaclePlace at)
+    static void MovingPlatform(ObstacleEntry s, ObstaclePlace at)
     {
         var go = Placed(at, "moving_platform", Layers.TerrainDynamic);
         float w = s["width"], l = s["length"];
@@ -78,7 +78,7 @@ static class PlatformKinds
         if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.moveingPlatforms, platform);
     }
 
-    public static SwingTimetable Swing(ObstacleSpec s) => new()
+    public static SwingTimetable Swing(ObstacleEntry s) => new()
     {
         easeStart = Curve(s, "ease"),
         easeBack = Curve(s, "ease_back"),
@@ -91,7 +91,7 @@ static class PlatformKinds
         timeBack = s["time_back"],
     };
 
-    static void SeeSaw(ObstacleSpec s, ObstaclePlace at)
+    static void SeeSaw(ObstacleEntry s, ObstaclePlace at)
     {
         var go = Placed(at, "see_saw", Layers.TerrainDynamic);
         float w = s["width"], l = s["length"];
@@ -127,7 +127,7 @@ static class PlatformKinds
     }
 
     /// <summary>A door hanging from a beam across the track; the ball swings it open.</summary>
-    static void Flap(ObstacleSpec s, ObstaclePlace at)
+    static void Flap(ObstacleEntry s, ObstaclePlace at)
     {
         float w = s["width"], l = s["length"];
         var frame = Placed(at, "flap_frame");
@@ -156,7 +156,7 @@ static class PlatformKinds
         if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.platformHinges, hinge);
     }
 
-    static void Fading(ObstacleSpec s, ObstaclePlace at)
+    static void Fading(ObstacleEntry s, ObstaclePlace at)
     {
         var go = Placed(at, "fading_platform", Layers.Default);
         float w = s["width"], l = s["length"];
@@ -181,7 +181,7 @@ static class PlatformKinds
         if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.platformTemporaries, fading);
     }
 
-    static void TrampolinePad(ObstacleSpec s, ObstaclePlace at)
+    static void TrampolinePad(ObstacleEntry s, ObstaclePlace at)
     {
         float size = s["size"];
         var go = Placed(at, "trampoline", Layers.Trigger);
