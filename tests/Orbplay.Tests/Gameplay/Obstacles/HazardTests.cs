@@ -213,6 +213,21 @@ public class HazardTests
     }
 
     [Fact]
+    public void AWorldResetRemovesBulletsInFlightAndTheCannonWaitsItsDelayAgain()
+    {
+        var o = new ObstacleScene("type: straight\nlength: 20", "{ type: cannon, at: 10, x: -5, heading: 90, delay: 0.5, interval: 0.3 }");
+        o.Level.SetCurrentLevel();
+        Assert.True(o.WaitFor(() => o.Root.GetComponentsInChildren<BulletBall>().Count >= 2, 2f));
+        EventManager.WorldReset();
+        o.Scene.Frames(1);
+        Assert.Empty(o.Root.GetComponentsInChildren<BulletBall>());
+        o.Wait(0.4f);
+        Assert.Empty(o.Root.GetComponentsInChildren<BulletBall>());
+        o.Wait(0.2f);
+        Assert.Single(o.Root.GetComponentsInChildren<BulletBall>());
+    }
+
+    [Fact]
     public void ABulletShotWithShrinkShrinksOverTheLastQuarterOfItsPath()
     {
         World.Reset();
