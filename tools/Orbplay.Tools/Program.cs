@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is ["bake", "sounds", .. var rest]) return Bake.SoundBaker.Run(rest);
         Console.WriteLine("usage: Orbplay.Tools VERB");
         return 2;
     }
