@@ -1,0 +1,135 @@
+namespace Orbplay.Gameplay;
+
+public abstract partial class BallCore
+{
+    /// <summary>Whether this controller pulses the haptics and logs loud hits.</summary>
+    protected virtual bool UsesHaptics => true;
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (rigidbody.isKinematic) return;
+        var other = collision.gameObject;
+        if (other.CompareTag(Tags.Roullete))
+        {
+            FinishOnRoulette(other);
+            return;
+        }
+
+        if (!currentContacts.Contains(collision.collider)) currentContacts.Add(collision.collider);
+        if ((other.layer == Layers.TerrainDynamic || other.layer == Layers.TerrainNoVertical) &&
+            other.GetComponent<Rigidbody>() != null)
+            brakeRelativeObject = other;
+
+        if (!initState) CollisionFeedback(collision);
+
+        if (InputUtils.IsInLayerMask(other, noVerticalCameraLayers) && !noVerticalContacts.Contains(other))
+            noVerticalContacts.Add(other);
+        var cam = OrbitCamera.GetInstance();
+        if (cam != null)
+        {
+            cam.lockVertical = noVerticalContacts.Count > 0;
+            if (cam.lateralView) cam.EndLateralView();
+        }
+    }
+
+    /// <summary>Sound, haptics, shake and sparks of a hit, by how hard it was.</summary>
+    void CollisionFeedback(Collision collision)
+    {
+        var other = collision.gameObject;
+        float intensity = BallSteering.CollisionIntensity(collision.relativeVelocity, rigidbody.velocity,
+            other.CompareTag(Tags.LowCollision));
+        float volume = MathF.Min(intensity, 1f);
+        if (InputUtils.IsInLayerMask(other, soundRollPipeLayers))
+        {
+            BallLinks.PlaySoundCollisionPipe(volume);
+            if (UsesHaptics) BallLinks.Haptic(volume, 0f);
+        }
+        else
+        {
+            BallLinks.PlaySoundCollisionFloor(volume);
+            if (UsesHaptics && volume >= 0.5f)
+            {
+                BallLinks.Haptic(volume, 0f);
+                Log.Info("collision volume " + volume.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+        if (intensity > 0.01f)
+        {
+            float e = Mathf.Clamp01((intensity - 0.01f) * 0.5f);
+            OrbitCamera.GetInstance()?.Shake(e * 0.2f, e * 0.15f);
+            BallGiro.GetInstance()?.OnObjectCollision(collision, intensity - 0.01f);
+        }
+    }
+
+    protected override void OnCollisionExit(Collision collision)
+    {
+        currentContacts.Remove(collision.collider);
+        var other = collision.gameObject;
+        if (brakeRelativeObject == other) brakeRelativeObject = null;
+        if (InputUtils.IsInLayerMask(other, noVerticalCameraLayers)) noVerticalContacts.Remove(other);
+        var cam = OrbitCamera.GetInstance();
+        if (cam != null) cam.lockVertical = noVerticalContacts.Count > 0;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var go = other.gameObject;
+        switch (go.tag)
+        {
+            case Tags.LevelKey:
+                BallLinks.KeyTouched(go);
+                BallLinks.AddKey(1);
+                BallLinks.CreateText(bonusKey);
+                BallLinks.PlayKey();
+                break;
+            case Tags.Collectable:
+                if (ballGiro != null) BallLinks.CoinTouched(go, ballGiro);
+                BallLinks.CreateText(bonusCoin);
+                BallLinks.SetRunCoins(BallLinks.GetRunCoins() + 10);
+                BallLinks.ChangeTextCoinIngame();
+                BallLinks.PlayCoin();
+                break;
+            case Tags.Banana:
+                if (ballGiro != null) BallLinks.CoinTouched(go, ballGiro);
+                BallLinks.AddBanana();
+                BallLinks.PlayCoin();
+                break;
+            case Tags.Finish:
+                if (BallLinks.TutorialRecorderActive()) BallLinks.TutorialOnRec();
+                BallLinks.FinishTouched(go);
+                var t = other.transform;
+                CallFinish(t.position + 5f * t.forward + 0.5f * t.up);
+                isPlaying = false;
+                BallLinks.CallEndGame();
+                BallLinks.PlayWin();
+                break;
+            case Tags.Spawnpoint:
+                if (ballGiro != null) BallLinks.CheckpointTouched(go, ballGiro);
+                BallLinks.CreateText(checkPoint);
+                BallLinks.CallCheckBall();
+                BallLinks.ShowForceAds("gameplay_checkpoint");
+                BallLinks.PlayCheckPoint();
+                break;
+            default:
+                OnOtherTrigger(other);
+                break;
+        }
+        if (UsesHaptics) BallLinks.Haptic(1f, 0f);
+    }
+
+    /// <summary>A trigger outside the shared rows (the player ball's meteorite).</summary>
+    protected virtual void OnOtherTrigger(Collider other) { }
+
+    /// <summary>A roulette slot ends the super-bonus level and multiplies the run's coins by its value.</summary>
+    void FinishOnRoulette(GameObject slot)
+    {
+        StopMovement();
+        float value = BallLinks.RouletteValue(slot);
+        CallFinish(transform.position);
+        isPlaying = false;
+        BallLinks.CallEndGame();
+        BallLinks.SetRunCoins((int)(BallLinks.GetRunCoins() * value));
+        BallLinks.ChangeTextCoinIngame();
+        BallLinks.PlayWin();
+    }
+}

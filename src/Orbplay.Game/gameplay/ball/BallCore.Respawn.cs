@@ -1,0 +1,210 @@
+namespace Orbplay.Gameplay;
+
+public abstract partial class BallCore
+{
+    /// <summary>The far-away spot a ball is parked at while no level is loaded.</summary>
+    public static readonly Vector3 NeutralPosition = new(10000f, 10000f, 10000f);
+    const float SpawnLift = 0.5f;
+    const float GlideTime = 0.5f;
+
+    // ---- what the controllers do differently at a death ----
+    /// <summary>Seconds before play resumes after a death that spent a life; 0 resumes at once.</summary>
+    protected virtual float LifeResumeDelay => 1.5f;
+    /// <summary>Seconds before play resumes after a death in a mode without lives.</summary>
+    protected virtual float ModeResumeDelay => 1.5f;
+    /// <summary>The skin's death animation.</summary>
+    protected virtual void PlayDeathEffect() { }
+    protected virtual void ResetVisual() => Skin?.CallResetZero();
+
+    /// <summary>
+    /// Drops every delayed resume, death and glide still pending, so a quit, restart or mode switch does not carry a
+    /// previous run's timer into the next.
+    /// </summary>
+    public void CancelPending()
+    {
+        CancelInvoke(ResumeMovement);
+        CancelInvoke(CallWhenDie);
+        Tweens.Kill(this);
+    }
+
+    /// <summary>Puts the ball back at its respawn point after a death and spends a life where the mode has lives.</summary>
+    public void CallWhenDie()
+    {
+        if (spawnTrs == null) return;
+        CancelPending();
+        transform.position = spawnTrs.position + SpawnLift * Vector3.UnitY;
+        transform.rotation = spawnTrs.rotation;
+        if (ballGiro != null) SetRight(ballGiro, -transform.forward);
+
+        KillLevelEndTween();
+        RaiseReset();
+        StopMovement();
+        ClearForRespawn();
+        if (ballGiro != null) heading = -ballGiro.right;
+        ResetVisual();
+        OrbitCamera.GetInstance()?.EndAirView();
+
+        var type = BallLinks.GameType();
+        int lives = BallLinks.GetLives();
+        string levelType = type switch
+        {
+            BallGameType.racing => "race",
+            BallGameType.rnd_level => "rnd_level",
+            BallGameType.super_bonus => "super_bonus",
+            BallGameType.banana => "banana",
+            _ => "normal",
+        };
+        if (levelType != "normal")
+        {
+            BallLinks.LogLevelDie(0, levelType, lives);
+            BallLinks.CreateText(respawm);
+            ScheduleResume(ModeResumeDelay);
+            PlayDeathEffect();
+            return;
+        }
+
+        BallLinks.LogLevelDie(BallLinks.CurrentLevel(), levelType, lives);
+        if (lives > 0 || BallLinks.TutorialRecorderActive())
+        {
+            // The count never goes below zero, also when the tutorial recorder lets a death through.
+            if (lives > 0) BallLinks.AddLives(-1);
+            BallLinks.SetBall(BallLinks.GetLives());
+            BallLinks.CreateText(respawm);
+            BallLinks.CallCheckBall();
+            ScheduleResume(LifeResumeDelay);
+            BallLinks.ActiveBtnSkip();
+        }
+        else
+        {
+            BallLinks.CallRefill();
+            Skin?.Hide();
+        }
+        PlayDeathEffect();
+    }
+
+    void ScheduleResume(float delay)
+    {
+        if (delay <= 0f) ResumeMovement();
+        else Invoke(ResumeMovement, delay);
+    }
+
+    /// <summary>Fall, touch, motion and contact state of a fresh placement.</summary>
+    void ClearForRespawn()
+    {
+        freeFallStarted = false;
+        dying = false;
+        initState = true;
+        ZeroCachedMotion();
+        currentContacts?.Clear();
+        noVerticalContacts?.Clear();
+        soundRollVolume = 0f;
+    }
+
+    /// <summary>Respawns at the run's respawn point and lets the ball move after the skin's appear delay.</summary>
+    public void Reset(float resumeDelay)
+    {
+        CancelPending();
+        KillLevelEndTween();
+        RaiseReset();
+        StopMovement();
+        ClearForRespawn();
+        SetToSpawnPoint();
+        Invoke(ResumeMovement, resumeDelay);
+    }
+
+    public void SetToSpawnPoint()
+    {
+        var point = BallLinks.SpawnPoint();
+        if (point != null)
+        {
+            transform.position = point.position;
+            heading = point.forward;
+        }
+        else
+        {
+            Log.Info("nu ar trebui sa ajunga aici ... lasat cazul pentru debug ... whatever");
+            transform.position = Vector3.UnitY;
+            heading = Vector3.UnitZ;
+        }
+        ResetVisual();
+    }
+
+    /// <summary>Places the stopped ball at a level's start, which becomes its respawn point.</summary>
+    public void SetToStartPoint(Transform trs)
+    {
+        CancelPending();
+        KillLevelEndTween();
+        RaiseReset();
+        StopMovement();
+        ClearForRespawn();
+        transform.position = trs.position + SpawnLift * Vector3.UnitY;
+        transform.forward = trs.forward;
+        heading = trs.forward;
+        spawnTrs = trs;
+    }
+
+    public void SetToNeutralPosition()
+    {
+        CancelPending();
+        transform.position = NeutralPosition;
+        heading = Vector3.UnitZ;
+    }
+
+    public void SetSpawnPoint(Transform trs) => spawnTrs = trs;
+
+    /// <summary>Glides the ball to a skip target, which also becomes the respawn point.</summary>
+    public void SetSkipPos(Transform trs) => GlideTo(trs);
+
+    protected void GlideTo(Transform trs)
+    {
+        StopMovement();
+        if (theCollider != null) theCollider.enabled = false;
+        rigidbody.isKinematic = true;
+        spawnTrs = trs;
+        Tweens.To(() => transform.position, p => transform.position = p, trs.position + SpawnLift * Vector3.UnitY, GlideTime)
+            .SetTarget(this)
+            .OnComplete(() =>
+            {
+                if (theCollider != null) theCollider.enabled = true;
+                rigidbody.isKinematic = false;
+                ResumeMovement();
+            });
+    }
+
+    /// <summary>Stops the ball, glides it to the finish point and hands the camera its finish pose.</summary>
+    public void CallFinish(Vector3 pos)
+    {
+        CancelPending();
+        StopMovement();
+        Globals.appState = AppState.menu;
+        Tweens.To(() => transform.position, p => transform.position = p, pos, 0.5f).SetEase(Ease.OutQuad).SetTarget(this);
+        var cam = OrbitCamera.GetInstance();
+        if (cam != null)
+        {
+            switch (BallLinks.GameType())
+            {
+                case BallGameType.super_bonus: cam.CallFinishSuperBonus(); break;
+                case BallGameType.banana: cam.CallFinishBanana(); break;
+                default: cam.CallFinish(); break;
+            }
+        }
+        ResetVisual();
+    }
+
+    public void CallEndGameBanana()
+    {
+        StopMovement();
+        CallFinish(transform.position);
+        isPlaying = false;
+        BallLinks.PlayWin();
+    }
+
+    public void KillLevelEndTween()
+    {
+        levelEndTween?.Kill();
+        levelEndTween = null;
+    }
+
+    /// <summary>Turns a transform so that its right axis points along <paramref name="right"/>, keeping up as near as it can.</summary>
+    static void SetRight(Transform t, Vector3 right) => t.rotation = Mathq.FromToRotation(Vector3.UnitX, right);
+}

@@ -1,0 +1,108 @@
+namespace Orbplay.Tests.Gameplay.Ball;
+
+/// <summary>Ball scenarios share the one world, so they never run side by side.</summary>
+[CollectionDefinition("World", DisableParallelization = true)]
+public sealed class WorldCollection;
+
+/// <summary>Tests that need real contacts with the track: set <see cref="Reason"/> to null once bodies collide.</summary>
+public static class PhysicsPending
+{
+    public const string? Reason = "needs rigid-body contacts";
+}
+
+/// <summary>
+/// A flat box track with the player ball resting at its start, the ball visual, the orbit camera and the touch reader,
+/// run headless frame by frame.
+/// </summary>
+public sealed class BallScene
+{
+    public const float FrameTime = 0.0125f;
+
+    public readonly BallBehaviour Ball;
+    public readonly BallGiro Giro;
+    public readonly OrbitCamera Camera;
+    public readonly TouchHandler Touch;
+    public readonly Transform Start;
+    /// <summary>The run's respawn point, just above the level start.</summary>
+    public readonly Transform Spawn;
+    public readonly GameObject Track;
+    public int Lives;
+    public int Coins;
+    public readonly List<string> Calls = new();
+
+    public BallScene(BallGameType type = BallGameType.normal, int lives = 1)
+    {
+        World.Reset();
+        BallLinks.Reset();
+        Globals.Reset();
+        Lives = lives;
+
+        Track = new GameObject("Track");
+        var box = Track.AddComponent<BoxCollider>();
+        box.size = new Vector3(10f, 1f, 400f);
+        Track.transform.position = new Vector3(0f, -0.5f, 190f);
+
+        Start = new GameObject("Level Start").transform;
+        Spawn = new GameObject("SpawnPoint").transform;
+        Spawn.position = new Vector3(0f, 0.5415f, 0f);
+        Ball = BallRig.BuildBall(Vector3.Zero);
+        Giro = BallRig.BuildVisual(Ball);
+        Camera = BallRig.BuildCamera(Ball.gameObject);
+        Touch = new GameObject("MainManager").AddComponent<TouchHandler>();
+
+        BallLinks.GameType = () => type;
+        BallLinks.SpawnPoint = () => Spawn;
+        BallLinks.GetLives = () => Lives;
+        BallLinks.AddLives = n => Lives = Math.Max(0, Lives + n);
+        BallLinks.GetRunCoins = () => Coins;
+        BallLinks.SetRunCoins = c => Coins = c;
+        BallLinks.CallRefill = () => Calls.Add("refill");
+        BallLinks.ShowForceAds = p => Calls.Add("ads " + p);
+        BallLinks.LogLevelDie = (level, kind, count) => Calls.Add($"die {level} {kind} {count}");
+        BallLinks.PlaySoundCollisionFloor = v => Calls.Add($"floor {v:0.###}");
+        BallLinks.Haptic = (a, _) => Calls.Add($"haptic {a:0.###}");
+
+        World.Current.Frame(FrameTime);
+        Ball.SetToStartPoint(Start);
+        Globals.appState = AppState.game;
+    }
+
+    /// <summary>The run's start: the skin shows and the ball may move after its appear delay.</summary>
+    public void Play()
+    {
+        Ball.SetStart();
+        Ball.Reset(Giro.Appear());
+        Wait(0.2f);
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) World.Current.Frame(FrameTime);
+    }
+
+    public void Wait(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime));
+
+    public bool SkinVisible => Giro.trsBall.gameObject.ActiveInHierarchy;
+
+    /// <summary>A mouse drag from one screen point to another over a number of frames, released at the end.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        Input.QueuePress(from);
+        World.Current.Frame(FrameTime);
+        for (int i = 1; i <= frames; i++)
+        {
+            Input.QueueMove(Vector2.Lerp(from, to, (float)i / frames));
+            World.Current.Frame(FrameTime);
+        }
+        Input.QueueRelease(to);
+        World.Current.Frame(FrameTime);
+    }
+
+    public static GameObject Trigger(string tag, Vector3 at)
+    {
+        var go = new GameObject(tag) { tag = tag };
+        go.transform.position = at;
+        go.AddComponent<SphereCollider>().isTrigger = true;
+        return go;
+    }
+}

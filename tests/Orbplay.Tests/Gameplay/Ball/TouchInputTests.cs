@@ -1,0 +1,112 @@
+namespace Orbplay.Tests.Gameplay.Ball;
+
+[Collection("World")]
+public class TouchInputTests
+{
+    sealed class Heard : IDisposable
+    {
+        public readonly List<string> Events = new();
+        readonly EventManager.OneTouchEventHandler begin, move, end;
+
+        public Heard()
+        {
+            begin = p => Events.Add($"begin {p.X},{p.Y}");
+            move = p => Events.Add($"move {p.X},{p.Y}");
+            end = p => Events.Add($"end {p.X},{p.Y}");
+            EventManager.OneTouchBeginEvent += begin;
+            EventManager.OneTouchMoveEvent += move;
+            EventManager.OneTouchEndEvent += end;
+        }
+
+        public void Dispose()
+        {
+            EventManager.OneTouchBeginEvent -= begin;
+            EventManager.OneTouchMoveEvent -= move;
+            EventManager.OneTouchEndEvent -= end;
+        }
+    }
+
+    [Fact]
+    public void AMouseDragIsReportedAsOneTouchAndAPressOnTheInterfaceNotAtAll()
+    {
+        var s = new BallScene();
+        using var heard = new Heard();
+        Input.QueuePress(new Vector2(10f, 20f));
+        s.Frames(1);
+        Input.QueueMove(new Vector2(10f, 40f));
+        s.Frames(1);
+        Input.QueueRelease(new Vector2(10f, 60f));
+        s.Frames(2);
+        Assert.Equal(["begin 10,20", "move 10,40", "end 10,60"], heard.Events);
+        Assert.False(Input.multiTouchEnabled);
+
+        heard.Events.Clear();
+        bool overUi = true;
+        TouchHandler.IsPointerOverUI = () => overUi;
+        try
+        {
+            Input.QueuePress(new Vector2(5f, 5f));
+            s.Frames(1);
+            overUi = false; // the finger slides off the button: still the button's press
+            Input.QueueMove(new Vector2(5f, 50f));
+            s.Frames(1);
+            Input.QueueRelease(new Vector2(5f, 80f));
+            s.Frames(2);
+            Assert.Empty(heard.Events);
+        }
+        finally
+        {
+            TouchHandler.IsPointerOverUI = () => false;
+        }
+    }
+
+    [Fact]
+    public void TheHistoryKeepsTheNewestSamplesAndAnEndRepeatsTheLastPoint()
+    {
+        var s = new BallScene();
+        Input.QueuePress(new Vector2(0f, 0f));
+        s.Frames(1);
+        for (int i = 1; i <= 30; i++)
+        {
+            Input.QueueMove(new Vector2(i, 0f));
+            s.Frames(1);
+        }
+        Assert.Equal(21, s.Touch.lastTouches.Count);
+        Input.QueueRelease(new Vector2(99f, 99f));
+        s.Frames(1);
+        var last = s.Touch.lastTouches[^1];
+        Assert.Equal(InputUtils.TouchState.touchEnd, last.phase);
+        Assert.Equal(new Vector2(30f, 0f), last.point);
+        Assert.Equal(Vector2.Zero, last.startPoint);
+        Assert.False(s.Touch.isScreenTouched);
+    }
+
+    [Fact]
+    public void ATapStopsQualifyingOnceItLastsOrTravelsTooLong()
+    {
+        var s = new BallScene();
+        Input.QueuePress(new Vector2(100f, 100f));
+        s.Frames(1);
+        Assert.True(s.Touch.shortTapPossible);
+        s.Wait(0.3f);
+        Assert.True(s.Touch.shortTapPossible);
+        s.Wait(0.15f);
+        Assert.False(s.Touch.shortTapPossible);
+        Input.QueueRelease(new Vector2(100f, 100f));
+        s.Frames(1);
+
+        Input.QueuePress(new Vector2(100f, 100f));
+        s.Frames(1);
+        Input.QueueMove(new Vector2(100f, 100f + 10f * InputUtils.GetDPIratio() + 1f));
+        s.Frames(1);
+        Assert.False(s.Touch.shortTapPossible);
+    }
+
+    [Fact]
+    public void ScreenMeasuresFallBackToTheWindowHeightWithoutADensity()
+    {
+        Assert.Equal(750f / Screen.height, InputUtils.GetScreenTouchMultiplier());
+        Assert.Equal(160f / 130f, InputUtils.GetDPIratio());
+        Assert.Equal(1000f, InputUtils.GetScreenTouchLimit(true, 60f));
+    }
+}
