@@ -1,0 +1,107 @@
+namespace Orbplay.Screens;
+
+/// <summary>
+/// What the shop, map, wheel and offer popups ask of the menu around them: the input blocker, the home screen,
+/// the camera moves into and out of the shop and map, the mode starts and the level's snow and checkpoint balls.
+/// The scene that builds the menu points these at the router, the home screen and the game manager; until then
+/// each does nothing, so the screens also run on their own.
+/// </summary>
+public static class MenuLinks
+{
+    public static Action<bool> SetBlockUi = _ => { };
+    /// <summary>Home screen in (the flag resets its panels' positions) and out.</summary>
+    public static Action<bool> MainMenuAppear = _ => { };
+    public static Action MainMenuDisAppear = () => { };
+    /// <summary>Opens the ball shop or world map through the camera's pose; -1 opens at the selected item.</summary>
+    public static Action<int> AppearBallUI = _ => { };
+    public static Action<int> AppearWorldUI = _ => { };
+    public static Action DisAppearBallUI = () => { };
+    public static Action DisAppearWorldUI = () => { };
+    public static Action PlaySuperBonus = () => { }, PlayRace = () => { }, PlayBananaMode = () => { }, PlayRndMap = () => { };
+    /// <summary>Restarts the menu's count toward its next automatic wheel or try-mode offer.</summary>
+    public static Action ResetSpinCount = () => { };
+    public static Action ActiveSnow = () => { }, DeActiveSnow = () => { };
+    /// <summary>The current level's checkpoints take on the selected ball.</summary>
+    public static Action CallChangeBall = () => { };
+
+    public static void Reset()
+    {
+        SetBlockUi = _ => { };
+        MainMenuAppear = _ => { };
+        MainMenuDisAppear = () => { };
+        AppearBallUI = _ => { };
+        AppearWorldUI = _ => { };
+        DisAppearBallUI = () => { };
+        DisAppearWorldUI = () => { };
+        PlaySuperBonus = PlayRace = PlayBananaMode = PlayRndMap = () => { };
+        ResetSpinCount = () => { };
+        ActiveSnow = DeActiveSnow = () => { };
+        CallChangeBall = () => { };
+    }
+
+    public static void Click() => AudioControl.Instance?.PlayButton();
+
+    /// <summary>Puts a ball's parts on the menu ball visual.</summary>
+    public static void ShowBallOnMenu(int id)
+    {
+        var parts = DataBallManager.Instance?.PoolBall(id);
+        if (parts != null) BallGiro.GetInstance()?.ChangeBall(parts.ObjCore, parts.ObjBody, parts.ObjTire);
+    }
+
+    public static void SetSky(BaseWorldmap world)
+    {
+        if (world.MaterialSkyBox != null) RenderSettings.skybox = world.MaterialSkyBox.name;
+    }
+
+    public static string Number(float v) => v.ToString(System.Globalization.CultureInfo.CurrentCulture);
+    public static int Coins => DataGameManager.Instance?.GetCoin() ?? 0;
+}
+
+/// <summary>The opening and closing of the menu popups: fade and scale the panel, dim the background.</summary>
+public static class PopupMotion
+{
+    public const float Time = 0.3f;
+
+    /// <summary>
+    /// Group (without input) 0 to 1, panel 1.5 to 1 and at its end blocker down and input on, background 0.1 to 0.8.
+    /// </summary>
+    public static void Open(Popup p, Action? whenOpen = null)
+    {
+        p.gameObject.SetActive(true);
+        Kill(p);
+        p.panelGroup.blocksRaycasts = false;
+        p.panelGroup.alpha = 0f;
+        p.panelGroup.DOFade(1f, Time);
+        p.panel.localScale = new Vector3(1.5f);
+        p.panel.transform.DOScale(1f, Time).OnComplete(() =>
+        {
+            MenuLinks.SetBlockUi(false);
+            p.panelGroup.blocksRaycasts = true;
+            whenOpen?.Invoke();
+        });
+        p.dim.color = p.dim.color with { a = 0.1f };
+        p.dim.DOFade(0.8f, Time);
+    }
+
+    /// <summary>Blocker up, background out, group out (out-cubic) and at its end blocker down and popup off, panel to 1.5.</summary>
+    public static void Close(Popup p, Action? whenClosed = null)
+    {
+        Kill(p);
+        MenuLinks.SetBlockUi(true);
+        p.dim.DOFade(0f, Time);
+        p.panelGroup.DOFade(0f, Time).SetEase(Ease.OutCubic).OnComplete(() =>
+        {
+            MenuLinks.SetBlockUi(false);
+            p.gameObject.SetActive(false);
+            whenClosed?.Invoke();
+        });
+        p.panel.transform.DOScale(1.5f, Time);
+    }
+
+    static void Kill(Popup p)
+    {
+        p.dim.DOKill();
+        p.panelGroup.DOKill();
+        p.panel.transform.DOKill();
+    }
+}
