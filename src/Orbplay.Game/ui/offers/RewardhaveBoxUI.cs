@@ -25,7 +25,7 @@ public sealed class RewardhaveBoxUI : MonoBehaviour
     public required Transform posTargetBox;
     public required Text txtOpen, txtCollect;
 
-    public void Init(Reward rw, RectTransform originRect, Transform trs, bool _autoOpen, Action? _actionCollect, Action? _actionFinish)
+    public void Init(Orbplay.GameFlow.Reward rw, RectTransform originRect, Transform trs, bool _autoOpen, Action? _actionCollect, Action? _actionFinish)
     {
         gameObject.SetActive(true);
         isCollect = isOpenBox = false;
