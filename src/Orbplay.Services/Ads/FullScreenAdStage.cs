@@ -43,6 +43,8 @@ public sealed class FullScreenAdStage
     Action<bool>? consentAnswer;
 
     public bool IsFullScreenAdShowing => current != null;
+    /// <summary>The advert came up, moved on or went: its view redraws.</summary>
+    public event Action? Changed;
     public bool IsConsentFormShowing => consentAnswer != null;
     /// <summary>The game must stand still: an advert or the consent form is up.</summary>
     public bool IsBlocking => IsFullScreenAdShowing || IsConsentFormShowing;
@@ -74,6 +76,7 @@ public sealed class FullScreenAdStage
         elapsed = 0f;
         opened = earned = false;
         ShownCount++;
+        Changed?.Invoke();
     }
 
     internal void AskConsent(Action<bool> answer) => consentAnswer = answer;
@@ -105,6 +108,7 @@ public sealed class FullScreenAdStage
         if ((ad.Viewer == AdViewerAction.Watch && elapsed >= CountdownSeconds) ||
             (ad.Viewer == AdViewerAction.CloseEarly && elapsed >= EarlyCloseSeconds))
             Close();
+        else Changed?.Invoke();
     }
 
     /// <summary>The player's close button; a rewarded advert closed before its countdown ends grants nothing.</summary>
@@ -119,6 +123,7 @@ public sealed class FullScreenAdStage
             ad.Opened();
         }
         current = null;
+        Changed?.Invoke();
         ad.Closed();
         ad.Resume();
     }

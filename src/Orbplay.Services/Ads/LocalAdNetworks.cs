@@ -32,6 +32,32 @@ public sealed class LocalAdNetworks : IDisposable
         change(Second.Script);
     }
 
+    /// <summary>
+    /// Makes the game's ad controller on these networks, bound to the game's services, with its notice and the
+    /// house advert views; everything outlasts the scene change. The native strip goes on the advert canvas until
+    /// <see cref="GameAdState.Canvas"/> names the shared one.
+    /// </summary>
+    public AdsControl CreateController(AdSettings? settings = null)
+    {
+        HouseAdvertViews.Install(this);
+        var canvas = Canvas.Create("AdSlotCanvas", HouseAdvertViews.BannerOrder + 1);
+        EngineObject.DontDestroyOnLoad(canvas.gameObject);
+        var state = new GameAdState { Canvas = () => canvas.transform };
+        var go = new GameObject("AdsControl");
+        return go.Add(new AdsControl
+        {
+            mediation = Mediation,
+            admob = Second,
+            analytics = new ReporterAdAnalytics(),
+            remote = new RemoteConfigAdValues(),
+            attribution = new AttributionAdRevenue(),
+            game = state,
+            settings = settings ?? AdSettings.BuiltIn,
+            canvasBlockAds = AdNotice.Create(canvas.transform),
+            nativeUIInterface = NativeUIInterface.CreateTemplate(),
+        });
+    }
+
     public void Dispose() => Second.Dispose();
 
     sealed class Ticker(LocalAdNetworks networks) : EngineSystem

@@ -163,6 +163,13 @@ public sealed class LocalMediationNetwork : IMediationSdk
         if (unit == bannerUnit) BannerVisible = false;
     }
 
+    /// <summary>Puts a house banner on screen at once, as for a screenshot.</summary>
+    public void ShowSampleBanner(int n = 0)
+    {
+        BannerAd = HouseAds.Pick(n);
+        BannerVisible = true;
+    }
+
     // The banner reloads by itself at every refresh; each filled load reports its value.
     void LoadBanner()
     {

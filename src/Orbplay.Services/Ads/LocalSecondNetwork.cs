@@ -186,7 +186,7 @@ public sealed class LocalNativeAd : INativeAd
     public HouseAd House => house;
 
     public AdTexture? GetIconTexture() => new(house.Icon, 128, 128);
-    public AdTexture? GetAdChoicesLogoTexture() => new("house/ad_choices", 40, 40);
+    public AdTexture? GetAdChoicesLogoTexture() => new("ui/ad", 40, 40);
 
     public List<AdTexture>? GetImageTextures() => shape switch
     {

@@ -23,8 +23,8 @@ public abstract partial class BallCore
 
     public bool IsGrounded()
     {
-        var hits = Physics.OverlapSphere(transform.position, BallRadius * GroundProbeScale, obstaclesLayers | terrainLayers);
-        return hits.Length > 0;
+        return Physics.CheckSphere(transform.position, BallRadius * GroundProbeScale, obstaclesLayers | terrainLayers,
+            QueryTriggerInteraction.Ignore);
     }
 
     public bool IsOnSlippery()

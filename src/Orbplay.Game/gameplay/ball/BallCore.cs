@@ -98,7 +98,9 @@ public abstract partial class BallCore : MonoBehaviour
     /// Where the ball is drawn this frame. The skin and the follow camera use it, so that they glide between physics
     /// steps instead of stepping with them.
     /// </summary>
-    public Vector3 drawnPosition => transform.position;
+    public Vector3 drawnPosition => rigidbody.interpolation == RigidbodyInterpolation.Interpolate
+        ? rigidbody.interpolatedPosition
+        : transform.position;
 
     // ---- what the two controllers do differently ----
     protected abstract void RaiseReset();

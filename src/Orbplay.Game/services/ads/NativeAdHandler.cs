@@ -25,12 +25,18 @@ public sealed class NativeAdHandler : MonoBehaviour
         check = false;
         var ads = AdsControl.instance;
         if (ads == null || !ads.CheckActiveNativeEndgame()) return;
-        var ad = ads.NativeEndgame!;
+        Show(ads.NativeEndgame!);
+    }
+
+    /// <summary>Fills the panel from an ad and registers its objects with it.</summary>
+    public void Show(INativeAd ad)
+    {
         nativeAd = ad;
         AdIconTexture.picture = ad.GetIconTexture();
         AdHeadline.text = ad.GetHeadlineText();
         AdDescription.text = ad.GetBodyText();
         adIconChoi.picture = ad.GetAdChoicesLogoTexture();
+        foreach (var e in new[] { AdIconTexture, AdHeadline, AdDescription, adIconChoi }) e.Apply();
         if (!ad.RegisterIconImageGameObject(AdIconTexture.gameObject)) Log.Warning("error registering icon");
         if (!ad.RegisterHeadlineTextGameObject(AdHeadline.gameObject)) Log.Warning("error registering headline");
         if (!ad.RegisterBodyTextGameObject(AdDescription.gameObject)) Log.Warning("error registering description");
@@ -63,21 +69,34 @@ public sealed class NativeAdHandler : MonoBehaviour
 
     void HandleAdFailedToLoad(AdError error) => Log.Warning("Native ad failed to load: " + error.Message);
 
-    /// <summary>The panel's template: content under the panel object.</summary>
+    /// <summary>The panel's template: a white card whose content sits in a child, hidden until filled.</summary>
     public static Template CreateTemplate() => new("NativeAdPanel", parent =>
     {
-        var go = new GameObject("NativeAdPanel", parent);
-        var content = new GameObject("Ads", go.transform);
-        var t = content.transform;
-        content.SetActive(false);
-        go.Add(new NativeAdHandler
+        var root = UI.Element("NativeAdPanel", parent, new Vector2(900, 300));
+        root.At(0.5f, 0f, new Vector2(0, 330));
+        var card = Widgets.Panel(root.transform, "Ads", new Vector2(900, 300));
+        var t = card.transform;
+        var icon = AdViewElement.Create("Icon", t, 200f, 200f, Widgets.Art + "ad");
+        icon.anchoredPosition = new Vector2(-330, 0);
+        var headline = AdViewElement.Create("Headline", t, 560f, 70f, null, 52f);
+        headline.anchoredPosition = new Vector2(100, 70);
+        var body = AdViewElement.Create("Description", t, 560f, 110f, null, 34f);
+        body.anchoredPosition = new Vector2(100, -40);
+        var choices = AdViewElement.Create("AdChoices", t, 34f, 34f, Widgets.Art + "ad");
+        choices.anchoredPosition = new Vector2(425, 115);
+        var badge = AdViewElement.Create("Advertising", t, 70f, 40f, Widgets.Art + "btn_gold", 26f);
+        badge.text = "Ad";
+        badge.anchoredPosition = new Vector2(-405, 115);
+        foreach (var e in new[] { icon, headline, body, choices, badge }) e.Apply();
+        card.gameObject.SetActive(false);
+        root.gameObject.Add(new NativeAdHandler
         {
-            Ads = content,
-            AdIconTexture = AdViewElement.Create("Icon", t, 120f, 120f),
-            AdHeadline = AdViewElement.Create("Headline", t, 600f, 48f),
-            AdDescription = AdViewElement.Create("Description", t, 600f, 80f),
-            adIconChoi = AdViewElement.Create("AdChoices", t, 30f, 30f),
+            Ads = card.gameObject,
+            AdIconTexture = icon,
+            AdHeadline = headline,
+            AdDescription = body,
+            adIconChoi = choices,
         });
-        return go;
+        return root.gameObject;
     });
 }

@@ -26,6 +26,12 @@ public sealed class NativeUIInterface : MonoBehaviour
 
     public void Init(float size, INativeAd ad)
     {
+        Layout(size, ad);
+        ApplyAll();
+    }
+
+    void Layout(float size, INativeAd ad)
+    {
         AdsControl.instance?.HiddenBanner();
         Ad = ad;
         float t = Mathf.Clamp(size, 80f, 300f);
@@ -206,21 +212,40 @@ public sealed class NativeUIInterface : MonoBehaviour
         Log.Info($"1111111111 {images[0]} {images[0].Name}");
     }
 
-    /// <summary>The strip's template: element heights and the badge's width are what the layout reads.</summary>
-    public static Template CreateTemplate(float stripWidth = 1080f) => new("NativeUIInterface", parent =>
+    /// <summary>Hands the layout to the elements' rects, pictures and texts.</summary>
+    void ApplyAll()
     {
-        var go = new GameObject("NativeUIInterface", parent);
-        var t = go.transform;
-        go.Add(new NativeUIInterface
+        rectMain.gameObject.Rect().sizeDelta = rectMain.size;
+        foreach (var el in new[] { rectIconAndImage, rectCallToAction, rectHeadline, rectBody, rectAdchoice, rectAdvertising })
+            el.Apply();
+    }
+
+    /// <summary>
+    /// The strip's template: a white band across the bottom of the canvas. The element heights and the badge's
+    /// width are what the layout reads.
+    /// </summary>
+    public static Template CreateTemplate(float stripWidth = Canvas.Width) => new("NativeUIInterface", parent =>
+    {
+        var rt = Widgets.Panel(parent!, "NativeUIInterface", new Vector2(stripWidth, 180f));
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
+        rt.pivot = new Vector2(0.5f, 0f);
+        rt.anchoredPosition = Vector2.Zero;
+        var t = rt.transform;
+        var badge = AdViewElement.Create("Advertising", t, 44f, 28f, Widgets.Art + "btn_gold", 20f);
+        badge.text = "Ad";
+        var cta = AdViewElement.Create("CallToAction", t, 100f, 56f, Widgets.Art + "btn_green", 30f);
+        cta.image!.type = ImageType.Sliced;
+        cta.image.slice = new Vector4(34, 34, 34, 34);
+        rt.gameObject.Add(new NativeUIInterface
         {
-            rectMain = new AdViewElement { gameObject = go, size = new Vector2(stripWidth, 180f) },
-            rectIconAndImage = AdViewElement.Create("IconOrImage", t, 60f, 60f),
-            rectCallToAction = AdViewElement.Create("CallToAction", t, 100f, 56f),
-            rectHeadline = AdViewElement.Create("Headline", t, 300f, 40f),
-            rectBody = AdViewElement.Create("Body", t, 300f, 36f),
-            rectAdchoice = AdViewElement.Create("AdChoices", t, 30f, 30f),
-            rectAdvertising = AdViewElement.Create("Advertising", t, 44f, 28f),
+            rectMain = new AdViewElement { gameObject = rt.gameObject, size = new Vector2(stripWidth, 180f) },
+            rectIconAndImage = AdViewElement.Create("IconOrImage", t, 60f, 60f, Widgets.Art + "ad"),
+            rectCallToAction = cta,
+            rectHeadline = AdViewElement.Create("Headline", t, 300f, 40f, null, 32f),
+            rectBody = AdViewElement.Create("Body", t, 300f, 36f, null, 24f),
+            rectAdchoice = AdViewElement.Create("AdChoices", t, 30f, 30f, Widgets.Art + "ad"),
+            rectAdvertising = badge,
         });
-        return go;
+        return rt.gameObject;
     });
 }

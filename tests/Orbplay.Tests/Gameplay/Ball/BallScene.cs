@@ -7,7 +7,7 @@ public sealed class WorldCollection;
 /// <summary>Tests that need real contacts with the track: set <see cref="Reason"/> to null once bodies collide.</summary>
 public static class PhysicsPending
 {
-    public const string? Reason = "needs rigid-body contacts";
+    public const string? Reason = null;
 }
 
 /// <summary>

@@ -133,4 +133,29 @@ public class RespawnTests
         s.Ball.CallWhenDie();
         Assert.Equal(new Vector3(0f, 0.5f, 40f), s.Ball.transform.position);
     }
+
+    [Theory]
+    [InlineData(BallGameType.normal, 0.05f)]
+    [InlineData(BallGameType.racing, 1.05f)]
+    public void TheSecondControllerResumesSoonerAndStopsDeadWhenStopped(BallGameType type, float resumed)
+    {
+        var s = new BallScene(type, lives: 1);
+        Assert.Null(BallSoccerBehaviour.GetInstance());
+        var go = new GameObject("BallSoccer") { layer = Layers.Ball };
+        go.transform.position = new Vector3(0f, 50f, -300f);
+        go.AddComponent<Rigidbody>();
+        go.AddComponent<SphereCollider>().radius = 0.5f;
+        var soccer = go.AddComponent<BallSoccerBehaviour>();
+        s.Frames(1);
+        Assert.Same(soccer, BallSoccerBehaviour.GetInstance());
+
+        soccer.SetToStartPoint(s.Start);
+        Assert.False(soccer.isActive);
+        soccer.ResumeMovement();
+        soccer.CallWhenDie();
+        s.Wait(resumed - 0.1f);
+        Assert.Equal(resumed < 0.5f, !soccer.rigidbody.isKinematic);
+        s.Wait(0.1f);
+        Assert.True(soccer.isActive && !soccer.rigidbody.isKinematic);
+    }
 }

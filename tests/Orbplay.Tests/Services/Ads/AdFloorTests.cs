@@ -1,6 +1,5 @@
 namespace Orbplay.Tests.Services.Ads;
 
-[Collection("World")]
 public class AdFloorTests
 {
     static List<StructIDAdmob> Floors(params float[] v) => v.Select((x, i) => new StructIDAdmob { IdAds = "u" + i, ValueEcpm = x }).ToList();

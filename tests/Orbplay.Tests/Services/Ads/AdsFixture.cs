@@ -73,11 +73,9 @@ sealed class AdsFixture : IDisposable
         Orbplay.Engine.Log.AddSink(sink);
         Networks = LocalAdNetworks.Install(World);
         Networks.Script(s => s.SetAll(k => k.LoadSeconds = 0.1f));
-        var canvas = new GameObject("Canvas");
+        var canvas = Canvas.Create("Canvas");
         Game.CanvasTransform = canvas.transform;
-        var noticeObject = new GameObject("BlockAds", canvas.transform);
-        Notice = noticeObject.Add(new AdNotice());
-        noticeObject.SetActive(false);
+        Notice = AdNotice.Create(canvas.transform);
         Pauses = new GameObject("probe").AddComponent<PauseProbe>();
         Ads = new GameObject("AdsControl").Add(new AdsControl
         {
@@ -135,7 +133,3 @@ sealed class AdsFixture : IDisposable
     public static string Units(string prefix, params float[] floors) =>
         "[" + string.Join(",", floors.Select((f, i) => $"{{\"IdAds\":\"{prefix}{i}\",\"ValueEcpm\":{f.ToString(System.Globalization.CultureInfo.InvariantCulture)}}}")) + "]";
 }
-
-/// <summary>Tests that drive the one world and the main-thread queue run one at a time.</summary>
-[CollectionDefinition("World", DisableParallelization = true)]
-public sealed class WorldCollection;

@@ -1,6 +1,5 @@
 namespace Orbplay.Tests.Services.Ads;
 
-[Collection("World")]
 public class BottomSlotTests
 {
     /// <summary>Banner worth 0.5; native floors 1, 3 and 8 with a margin of 2; strips stay 10 real seconds.</summary>

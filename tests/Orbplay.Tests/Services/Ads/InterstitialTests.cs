@@ -2,7 +2,6 @@ using static Orbplay.Services.AdsControl;
 
 namespace Orbplay.Tests.Services.Ads;
 
-[Collection("World")]
 public class InterstitialTests
 {
     static AdsFixture Started(string rules, string? mediation = null)

@@ -1,6 +1,5 @@
 namespace Orbplay.Tests.Services.Ads;
 
-[Collection("World")]
 public class NativeEndGameTests
 {
     static List<string> EndGameLoads(AdsFixture f) => f.Second.LoadedUnits.Where(u => u.StartsWith("end-")).ToList();

@@ -1,6 +1,5 @@
 namespace Orbplay.Tests.Services.Ads;
 
-[Collection("World")]
 public class NativeViewTests
 {
     sealed class Ad : INativeAd

@@ -2,7 +2,6 @@ using static Orbplay.Services.AdsControl;
 
 namespace Orbplay.Tests.Services.Ads;
 
-[Collection("World")]
 public class RewardedTests
 {
     /// <summary>Counts each action's runs and the threads they ran on.</summary>
@@ -132,7 +131,6 @@ public class RewardedTests
     }
 }
 
-[Collection("World")]
 public class RewardedSoakTests
 {
     [Fact]

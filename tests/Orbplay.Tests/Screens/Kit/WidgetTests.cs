@@ -1,4 +1,4 @@
-namespace Orbplay.Tests.Game.Kit;
+namespace Orbplay.Tests.Screens.Kit;
 
 using UI = Orbplay.Engine.UI;
 
