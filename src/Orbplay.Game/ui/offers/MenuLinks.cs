@@ -3,8 +3,8 @@ namespace Orbplay.Screens;
 /// <summary>
 /// What the shop, map, wheel and offer popups ask of the menu around them: the input blocker, the home screen,
 /// the camera moves into and out of the shop and map, the mode starts and the level's snow and checkpoint balls.
-/// The scene that builds the menu points these at the router, the home screen and the game manager; until then
-/// each does nothing, so the screens also run on their own.
+/// The scene that builds the menu points the menu ones at the router and the home screen; until then each does
+/// nothing, so the screens also run on their own. Snow and checkpoint balls go to the game manager.
 /// </summary>
 public static class MenuLinks
 {
@@ -20,9 +20,17 @@ public static class MenuLinks
     public static Action PlaySuperBonus = () => { }, PlayRace = () => { }, PlayBananaMode = () => { }, PlayRndMap = () => { };
     /// <summary>Restarts the menu's count toward its next automatic wheel or try-mode offer.</summary>
     public static Action ResetSpinCount = () => { };
-    public static Action ActiveSnow = () => { }, DeActiveSnow = () => { };
+    public static Action ActiveSnow = Snow(true), DeActiveSnow = Snow(false);
     /// <summary>The current level's checkpoints take on the selected ball.</summary>
-    public static Action CallChangeBall = () => { };
+    public static Action CallChangeBall = ChangeBall;
+
+    static Action Snow(bool on) => () =>
+    {
+        if (on) GameManager.Instance?.ActiveSnow();
+        else GameManager.Instance?.DeActiveSnow();
+    };
+
+    static void ChangeBall() => GameManager.Instance?.CallChangeBall();
 
     public static void Reset()
     {
@@ -35,8 +43,9 @@ public static class MenuLinks
         DisAppearWorldUI = () => { };
         PlaySuperBonus = PlayRace = PlayBananaMode = PlayRndMap = () => { };
         ResetSpinCount = () => { };
-        ActiveSnow = DeActiveSnow = () => { };
-        CallChangeBall = () => { };
+        ActiveSnow = Snow(true);
+        DeActiveSnow = Snow(false);
+        CallChangeBall = ChangeBall;
     }
 
     public static void Click() => AudioControl.Instance?.PlayButton();
