@@ -38,20 +38,19 @@ public static class ShopScreen
         selected.Rect.AtCanvas(540, 1170);
 
         // Today's free balls.
-        var card = Widgets.Panel(panel.transform, "free", new Vector2(980, 400));
-        card.AtCanvas(540, 1500);
+        var card = Widgets.Panel(panel.transform, "free", new Vector2(980, 450));
+        card.AtCanvas(540, 1475);
         var ribbon = Widgets.Ribbon(card.transform, "ribbon", "FREE TODAY", new Vector2(520, 110));
         ribbon.Rect.At(0.5f, 1f, new Vector2(0, 10));
         var clock = Widgets.Pill(card.transform, "countdown", MenuKit.Art + "clock", "00:00:00", new Vector2(300, 70));
-        clock.Rect.At(1f, 1f, new Vector2(-180, -30));
-        clock.Rect.localScale = Vector3.One;
+        clock.Rect.At(0.5f, 1f, new Vector2(0, -105));
 
         var tiles = new ItemBallFree[3];
         var freeTiles = new (RectTransform rt, ButtonView get)[3];
         for (int i = 0; i < 3; i++)
         {
             var tile = MenuKit.Tile(card.transform, $"tile{i}", new Vector2(280, 280));
-            tile.At(0.5f, 0f, new Vector2(-310 + 310 * i, 170));
+            tile.At(0.5f, 0f, new Vector2(-310 + 310 * i, 165));
             var avatar = MenuKit.Picture(tile.transform, "avatar", "", new Vector2(170, 170));
             avatar.rectTransform.At(0.5f, 1f, new Vector2(0, -100));
             var get = Widgets.Button(tile.transform, "get", ButtonColor.Gold, "FREE", null, new Vector2(230, 96));

@@ -10,8 +10,8 @@ public static class SpinScreen
     /// <summary>The picture on each segment, by prize index.</summary>
     static readonly (string icon, string? text)[] prizes =
     [
-        ("skip", null), ("coin", "1000"), ("star", "BONUS"), ("gift", null),
-        ("trophy", "RACE"), ("coin", "1000"), ("banana", null), ("gift", null),
+        ("skip", "SKIP"), ("coin", "1000"), ("star", "BONUS"), ("play", "RANDOM"),
+        ("trophy", "RACE"), ("coin", "1000"), ("banana", "BANANA"), ("play", "RANDOM"),
     ];
 
     public static float[] Angles() => Enumerable.Range(0, 8).Select(i => (360f - 45f * i) % 360f).ToArray();
