@@ -28,7 +28,8 @@ public static class RewardBoxScreen
         var amount = Widgets.Label(prize.transform, "amount", "0", 96, new Vector2(400, 120));
         amount.rectTransform.At(0.5f, 0f, new Vector2(0, 10));
 
-        var anim = open.Add<Animator>();
+        // On the content, which stays shown, so that a box that opens by itself also shows its prize.
+        var anim = cv.Add<Animator>();
         anim.AddState(new AnimatorState("idle", 1.2f) { Loop = true }.Track(t =>
         {
             openArt.sprite = MenuKit.Art + "box";

@@ -60,6 +60,7 @@ public static class ShopPagerScreen
             {
                 var t = Tile(page.transform, p * PerPage + k);
                 t.Rect().At(0.5f, 1f, new Vector2(-360 + 240 * (k % 4), -150 - 290 * (k / 4)));
+                if (DataBallManager.Instance != null) t.Init();
             }
         }
 

@@ -28,6 +28,8 @@ public sealed class RewardhaveBoxUI : MonoBehaviour
     public void Init(Orbplay.GameFlow.Reward rw, RectTransform originRect, Transform trs, bool _autoOpen, Action? _actionCollect, Action? _actionFinish)
     {
         gameObject.SetActive(true);
+        // Positions are read from the layout, which a popup built this frame has not had yet.
+        UISystem.ForceLayout();
         isCollect = isOpenBox = false;
         isAuto = _autoOpen;
         actionCollect = _actionCollect;
