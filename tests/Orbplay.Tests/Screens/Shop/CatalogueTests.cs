@@ -28,9 +28,9 @@ public class CatalogueTests
     [Fact]
     public void APlayerWhoWatchesNoAdvertAffordsABallByLevelFourAndSomethingNewEveryFewLevels()
     {
-        // A careful player takes about 25 of a level's 20 to 40 coins at 10 each, with no multiplier; every
-        // fourth level is a coin-dense bonus level.
-        static int Earned(int levels) => Enumerable.Range(1, levels).Sum(n => n % 4 == 0 ? 450 : 250);
+        // A careful player takes most of a level's 20 to 40 coins at 10 each, with no multiplier, more as levels
+        // grow from 25 s to 75 s; every fourth level is a coin-dense bonus level.
+        static int Earned(int levels) => Enumerable.Range(1, levels).Sum(n => n % 4 == 0 ? 450 : 200 + 10 * n);
         var prices = MenuFixture.Catalogue.Balls.Concat(MenuFixture.Catalogue.Worlds)
             .Where(e => e.Currency == Currency.coin && e.Price > 0).Select(e => e.Price).Order().ToList();
         Assert.True(prices[0] <= Earned(4), $"first ball {prices[0]} > {Earned(4)}");
