@@ -116,7 +116,7 @@ public static class OfferScreens
 
     public static FreeCoinUI FreeCoins(Transform canvas)
     {
-        var popup = Card(canvas, "FreeCoins", "FREE COINS", new Vector2(900, 1000), out var card);
+        var popup = Card(canvas, "FreeCoins", "FREE COINS", new Vector2(900, 880), out var card);
         var total = Widgets.Pill(card.transform, "total", MenuKit.Art + "coin", "0", new Vector2(340, 96));
         total.Rect.At(0.5f, 1f, new Vector2(0, -180));
         var items = new List<ItemFreeCoinUI>();
