@@ -25,17 +25,17 @@ public static class ShopScreen
         right.Rect.AtCanvas(970, 700);
 
         var name = Widgets.Label(panel.transform, "name", "", 76, new Vector2(760, 100));
-        name.rectTransform.AtCanvas(540, 1020);
+        name.rectTransform.AtCanvas(540, 940);
 
         // Unlock panel: coin price, advert progress, or why the ball is not for sale.
-        var buyPanel = UI.Element("buy", panel, new Vector2(600, 160)).AtCanvas(540, 1170);
+        var buyPanel = UI.Element("buy", panel, new Vector2(600, 160)).AtCanvas(540, 1080);
         var coinButton = Widgets.Button(buyPanel.transform, "coin", ButtonColor.Green, "0", MenuKit.Art + "coin", new Vector2(520, 150));
         var adsButton = Widgets.Button(buyPanel.transform, "ads", ButtonColor.Gold, "0/0", null, new Vector2(520, 150));
         var locked = Widgets.Pill(buyPanel.transform, "locked", MenuKit.Art + "lock", "LIMITED", new Vector2(460, 110));
         var select = Widgets.Button(panel.transform, "select", ButtonColor.Green, "SELECT", MenuKit.Art + "check", new Vector2(520, 150));
-        select.Rect.AtCanvas(540, 1170);
+        select.Rect.AtCanvas(540, 1080);
         var selected = Widgets.Pill(panel.transform, "selected", MenuKit.Art + "check", "SELECTED", new Vector2(460, 110));
-        selected.Rect.AtCanvas(540, 1170);
+        selected.Rect.AtCanvas(540, 1080);
 
         // Today's free balls.
         var card = Widgets.Panel(panel.transform, "free", new Vector2(980, 450));
