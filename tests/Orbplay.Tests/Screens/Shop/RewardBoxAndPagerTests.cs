@@ -111,6 +111,26 @@ public class RewardBoxAndPagerTests
     }
 
     [Fact]
+    public void AGridTileShowsItsPriceOrAdvertProgressAndStoresItsBallWhenUsed()
+    {
+        using var f = new MenuFixture();
+        MenuFixture.Balls.GetBaseBall(5).Value = 1500;
+        MenuFixture.Balls.GetBaseBall(33).Value = 5;
+        MenuFixture.Balls.GetDataBall(33).Value = 2;
+        var coin = ShopPagerScreen.Tile(f.Root, 5);
+        var ads = ShopPagerScreen.Tile(f.Root, 33);
+        var owned = ShopPagerScreen.Tile(f.Root, 0);
+        foreach (var t in new[] { coin, ads, owned }) t.Init();
+        Assert.Equal(("1500", true, false), (coin.txtPrice1.text, coin.objLock.ActiveSelf, coin.objSelectBtn.ActiveSelf));
+        Assert.Equal("2/5", ads.txtPrice1.text);
+        Assert.Equal((false, true), (owned.objLock.ActiveSelf, owned.objSelectBtn.ActiveSelf));
+        f.Tap(owned.objSelectBtn);
+        Assert.Equal((SelectBall.Selected, true), (owned.txtPrice2.text, owned.txtPrice2.gameObject.ActiveSelf));
+        Assert.Equal(0, PlayerPrefs.GetInt(ItemSelectBall.BallIndexKey, -1));
+        Assert.True(owned.isInited);
+    }
+
+    [Fact]
     public void TheToggleCoveringThePageIsOn()
     {
         using var f = new MenuFixture();
