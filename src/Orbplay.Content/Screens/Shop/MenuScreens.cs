@@ -14,4 +14,7 @@ public sealed record MenuScreens(
         ShopScreen.Build(canvas, catalogue), WorldMapScreen.Build(canvas, catalogue), SpinScreen.Build(canvas),
         OfferScreens.SuperBonus(canvas), OfferScreens.EventBonus(canvas), OfferScreens.Christmas(canvas),
         OfferScreens.FreeCoins(canvas), RewardBoxScreen.Build(canvas));
+
+    /// <summary>The router's view of these screens, for <c>UIRootLayout.Connect</c>.</summary>
+    public MenuScreensLink Link() => new(Shop, Map, Wheel, NearMissOffer, EventOffer, Christmas, FreeCoins);
 }

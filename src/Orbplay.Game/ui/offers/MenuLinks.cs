@@ -2,27 +2,54 @@ namespace Orbplay.Screens;
 
 /// <summary>
 /// What the shop, map, wheel and offer popups ask of the menu around them: the input blocker, the home screen,
-/// the camera moves into and out of the shop and map, the mode starts and the level's snow and checkpoint balls.
-/// The scene that builds the menu points the menu ones at the router and the home screen; until then each does
-/// nothing, so the screens also run on their own. Snow and checkpoint balls go to the game manager.
+/// the router's opening and closing of the shop and map, the mode starts and the level's snow and checkpoint
+/// balls. Each goes to the router, the home screen or the game manager when they exist; a test may point one
+/// elsewhere and <see cref="Reset"/> puts them back.
 /// </summary>
 public static class MenuLinks
 {
-    public static Action<bool> SetBlockUi = _ => { };
+    public static Action<bool> SetBlockUi = UIControl.Block;
     /// <summary>Home screen in (the flag resets its panels' positions) and out.</summary>
-    public static Action<bool> MainMenuAppear = _ => { };
-    public static Action MainMenuDisAppear = () => { };
+    public static Action<bool> MainMenuAppear = HomeIn;
+    public static Action MainMenuDisAppear = HomeOut;
     /// <summary>Opens the ball shop or world map through the camera's pose; -1 opens at the selected item.</summary>
-    public static Action<int> AppearBallUI = _ => { };
-    public static Action<int> AppearWorldUI = _ => { };
-    public static Action DisAppearBallUI = () => { };
-    public static Action DisAppearWorldUI = () => { };
-    public static Action PlaySuperBonus = () => { }, PlayRace = () => { }, PlayBananaMode = () => { }, PlayRndMap = () => { };
+    public static Action<int> AppearBallUI = BallIn;
+    public static Action<int> AppearWorldUI = WorldIn;
+    public static Action DisAppearBallUI = BallOut;
+    public static Action DisAppearWorldUI = WorldOut;
+    public static Action PlaySuperBonus = SuperBonus, PlayRace = Race, PlayBananaMode = Banana, PlayRndMap = RndMap;
     /// <summary>Restarts the menu's count toward its next automatic wheel or try-mode offer.</summary>
-    public static Action ResetSpinCount = () => { };
+    public static Action ResetSpinCount = SpinCount;
     public static Action ActiveSnow = Snow(true), DeActiveSnow = Snow(false);
     /// <summary>The current level's checkpoints take on the selected ball.</summary>
     public static Action CallChangeBall = ChangeBall;
+
+    static void HomeIn(bool resetPos) => MainMenuUI.Instance?.Appear(resetPos);
+    static void HomeOut() => MainMenuUI.Instance?.DisAppear(false);
+
+    static void BallIn(int index)
+    {
+        if (index < 0) MenuUI.Instance?.AppearBallUI();
+        else MenuUI.Instance?.AppearBallUI(index);
+    }
+
+    static void WorldIn(int index)
+    {
+        if (index < 0) MenuUI.Instance?.AppearWorldUI();
+        else MenuUI.Instance?.AppearWorldUI(index);
+    }
+
+    static void BallOut() => MenuUI.Instance?.DisAppearBAllUI();
+    static void WorldOut() => MenuUI.Instance?.DisAppearWorldUI();
+    static void SuperBonus() => UIControl.Instance?.PlaySuperBonus();
+    static void Race() => UIControl.Instance?.PlayRace();
+    static void Banana() => UIControl.Instance?.PlayBananaMode();
+    static void RndMap() => UIControl.Instance?.PlayRndMap();
+
+    static void SpinCount()
+    {
+        if (MenuUI.Instance != null) MenuUI.Instance.CountTimeShowSpin = 1;
+    }
 
     static Action Snow(bool on) => () =>
     {
@@ -32,17 +59,21 @@ public static class MenuLinks
 
     static void ChangeBall() => GameManager.Instance?.CallChangeBall();
 
+    /// <summary>Points every link back at the router, the home screen and the game manager.</summary>
     public static void Reset()
     {
-        SetBlockUi = _ => { };
-        MainMenuAppear = _ => { };
-        MainMenuDisAppear = () => { };
-        AppearBallUI = _ => { };
-        AppearWorldUI = _ => { };
-        DisAppearBallUI = () => { };
-        DisAppearWorldUI = () => { };
-        PlaySuperBonus = PlayRace = PlayBananaMode = PlayRndMap = () => { };
-        ResetSpinCount = () => { };
+        SetBlockUi = UIControl.Block;
+        MainMenuAppear = HomeIn;
+        MainMenuDisAppear = HomeOut;
+        AppearBallUI = BallIn;
+        AppearWorldUI = WorldIn;
+        DisAppearBallUI = BallOut;
+        DisAppearWorldUI = WorldOut;
+        PlaySuperBonus = SuperBonus;
+        PlayRace = Race;
+        PlayBananaMode = Banana;
+        PlayRndMap = RndMap;
+        ResetSpinCount = SpinCount;
         ActiveSnow = Snow(true);
         DeActiveSnow = Snow(false);
         CallChangeBall = ChangeBall;
