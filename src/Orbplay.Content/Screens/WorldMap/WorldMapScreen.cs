@@ -56,7 +56,7 @@ public static class WorldMapScreen
             var tile = UI.Element($"world{made}", parent, new Vector2(236, 236));
             tile.At(0.5f, 0.5f, new Vector2(264f * made - 264f * 2, 0));
             made++;
-            var pic = MenuKit.Picture(tile.transform, "picture", "", new Vector2(212, 212));
+            var pic = MenuKit.Picture(tile.transform, "picture", "", new Vector2(212, 212), raycast: true);
             var frame = MenuKit.Picture(tile.transform, "frame", MenuKit.Art + "frame_on", new Vector2(236, 236));
             var lockIcon = MenuKit.Picture(tile.transform, "lock", MenuKit.Art + "lock", new Vector2(96, 96));
             var chosen = MenuKit.Picture(tile.transform, "chosen", MenuKit.Art + "check", new Vector2(72, 72));

@@ -84,7 +84,7 @@ public sealed class EventBonusUIManager : MonoBehaviour
 
     public void ShowAdsBtn()
     {
-        SelectBall.Ads.ShowRewarded(AdsControl.AddScenes.menu, AdsControl.AddType.super_bonus_ads, () =>
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.super_bonus_ads, () =>
         {
             var balls = DataBallManager.Instance!;
             int id = Offer.IdProduct;
@@ -157,7 +157,7 @@ public sealed class EventNoelUIManager : MonoBehaviour
 
     public void WatchAds()
     {
-        SelectBall.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
         {
             var worlds = DataWorldmapManager.Instance!;
             var balls = DataBallManager.Instance!;

@@ -18,7 +18,7 @@ public sealed class FreeCoinUI : MonoBehaviour
     public void ShowAds()
     {
         MenuLinks.Click();
-        SelectBall.Ads.ShowRewarded(AdsControl.AddType.get_more_coin, Reward, null);
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.get_more_coin, Reward, null);
     }
 
     void Reward()

@@ -20,7 +20,8 @@ public sealed class MenuScreensLink(
 
     public void BallShopOpen(int index)
     {
-        shop.CallStart(index);
+        if (index < 0) shop.CallStart();
+        else shop.CallStart(index);
         BallGiro.GetInstance()?.ShowBall();
         if (Camera is { } cam) cam.CallShowBall(shop.Appear);
         else shop.Appear();
@@ -36,7 +37,8 @@ public sealed class MenuScreensLink(
 
     public void WorldMapOpen(int index)
     {
-        map.CallStart(index);
+        if (index < 0) map.CallStart();
+        else map.CallStart(index);
         if (Camera is { } cam) cam.CallShowWorlmap(map.Appear);
         else map.Appear();
     }

@@ -63,7 +63,7 @@ public sealed class SuperBonusUIManager : MonoBehaviour
     {
         int id = indexID;
         var kind = typeOffer;
-        SelectBall.Ads.ShowRewarded(AdsControl.AddScenes.menu, AdsControl.AddType.super_bonus_ads, () =>
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.super_bonus_ads, () =>
         {
             var game = DataGameManager.Instance!;
             if (kind == OfferAds.world_coin_ads)

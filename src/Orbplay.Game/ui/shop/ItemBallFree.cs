@@ -20,7 +20,7 @@ public sealed class ItemBallFree : MonoBehaviour
         anim.Play("open", 0, 0f);
     }
 
-    public void GetFree() => SelectBall.Ads.ShowRewarded(AdsControl.AddType.free_ball, Reward, null);
+    public void GetFree() => ScreenServices.Ads.ShowRewarded(AdsControl.AddType.free_ball, Reward, null);
 
     void Reward()
     {

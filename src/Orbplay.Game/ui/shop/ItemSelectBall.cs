@@ -62,7 +62,7 @@ public sealed class ItemSelectBall : MonoBehaviour
         marker.SetParent(transform, false);
         marker.SetAsFirstSibling();
         marker.localPosition = Vector3.Zero;
-        AdsControl.instance?.ShowForceAds(AdsControl.AddButton.mainmenu_Ball_select);
+        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.mainmenu_Ball_select);
     }
 
     public void SetBtn(Transform button)

@@ -192,7 +192,7 @@ public sealed class SelectBall : SingletonAbstract<SelectBall>
     {
         int id = indexBallShow;
         if (!CanWatchFor(id)) return;
-        Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
         {
             Balls.ShowAdsBall(id);
             Balls.SaveData();
@@ -216,7 +216,7 @@ public sealed class SelectBall : SingletonAbstract<SelectBall>
     {
         int id = indexBallShow;
         if (Balls.GetDataBall(id).IsUnlock || Shown.Currency != Currency.coin) return;
-        Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
         {
             int c = MenuLinks.Coins;
             DataGameManager.Instance!.AddCoin(-c);
@@ -235,7 +235,7 @@ public sealed class SelectBall : SingletonAbstract<SelectBall>
         switch (Shown.Currency)
         {
             case Currency.ads when CanWatchFor(id):
-                Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+                ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
                 {
                     Balls.ShowAdsBall(id);
                     Balls.SaveData();
@@ -343,8 +343,6 @@ public sealed class SelectBall : SingletonAbstract<SelectBall>
         });
         Analytics(FirebaseAnalyticsControl.BallFeatureAction.close, -1);
     }
-
-    internal static AdsControl Ads => AdsControl.instance!;
 
     static void Analytics(FirebaseAnalyticsControl.BallFeatureAction action, int id)
     {

@@ -149,7 +149,7 @@ public sealed class SpinUIControl : MonoBehaviour
     {
         if (isSpining) return;
         Orbplay.Engine.Log.Warning("load ads xong");
-        SelectBall.Ads.ShowRewarded(AdsControl.AddScenes.menu, AdsControl.AddType.spin, () =>
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.spin, () =>
         {
             if (isSpining) return;
             PlayOwn(audspin);

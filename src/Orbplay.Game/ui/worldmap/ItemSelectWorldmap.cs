@@ -30,7 +30,7 @@ public sealed class ItemSelectWorldmap : MonoBehaviour
     {
         marker.SetParent(transform, false);
         marker.localPosition = Vector3.Zero;
-        AdsControl.instance?.ShowForceAds(AdsControl.AddButton.mainmenu_wworld_select);
+        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.mainmenu_wworld_select);
     }
 
     public void Unlock()

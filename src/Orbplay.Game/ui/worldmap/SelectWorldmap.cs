@@ -173,7 +173,7 @@ public sealed class SelectWorldmap : SingletonAbstract<SelectWorldmap>
         switch (b.Currency)
         {
             case Currency.ads:
-                SelectBall.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+                ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
                 {
                     var w = Worlds.Data.Data![id];
                     if (w.IsUnlock) return;
@@ -191,7 +191,7 @@ public sealed class SelectWorldmap : SingletonAbstract<SelectWorldmap>
                 Analytics(FirebaseAnalyticsControl.WorldmapFeatureAction.buy_Worldmap, id);
                 break;
             case Currency.coin:
-                SelectBall.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+                ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
                 {
                     if (Worlds.Data.Data![id].IsUnlock) return;
                     Pay(id, MenuLinks.Coins);

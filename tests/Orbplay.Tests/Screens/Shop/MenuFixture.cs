@@ -29,6 +29,7 @@ sealed class MenuFixture : IDisposable
     {
         Ads = new AdsFixture();
         MenuLinks.Reset();
+        ScreenServices.Reset();
         MenuLinks.SetBlockUi = Blocks.Add;
         CanvasMapping.Reset();
         Screen.width = 540;
