@@ -24,7 +24,7 @@ public static class HomeScreenLayout
         slides.Add(topSlide);
         var settings = ScreenKit.IconButton(top.transform, "Settings", ButtonColor.Blue, "gear", 130);
         settings.Rect.At(0f, 0.5f, new Vector2(100, 0));
-        var keysPill = UI.Element("keys", top, new Vector2(250, 84)).At(1f, 0.5f, new Vector2(-455, 0));
+        var keysPill = UI.Element("keys", top, new Vector2(250, 84)).At(1f, 0.5f, new Vector2(-510, 0));
         var pillBg = keysPill.Add<Image>();
         pillBg.sprite = ScreenKit.Ui + "pill";
         pillBg.type = ImageType.Sliced;
