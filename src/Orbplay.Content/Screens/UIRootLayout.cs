@@ -56,7 +56,7 @@ public static class UIRootLayout
         home.Noel.OnClick(() => menu.Guarded(menu.AppearNoel));
         menuRt.gameObject.SetActive(false);
 
-        var loading = BuildLoading(ct, loadingNativeAds);
+        var loading = BuildLoading(ct, loadingNativeAds ?? NativeAdHandler.CreateTemplate());
         var blocker = ScreenKit.Swallow(ct, "BlockUI");
         blocker.gameObject.SetActive(false);
 
