@@ -10,7 +10,7 @@ public static class EndGameScreen
     static readonly string[] SlotArt = { "slot_blue", "slot_green", "slot_red", "slot_green", "slot_blue" };
     const float BarWidth = 740f, SlotWidth = BarWidth / 5f;
 
-    public static EndGameControl Build(Transform parent)
+    public static EndGameControl Build(Transform parent, Template? nativeAds = null)
     {
         var (root, group) = EndGameKit.Screen(parent, "EndGame");
 
