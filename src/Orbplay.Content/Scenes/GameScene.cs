@@ -28,6 +28,6 @@ public static class GameScenes
     {
         GameLinks.Wire();
         world.RegisterScene(Splash, () => SplashScene.Build(contentRoot, createAds));
-        world.RegisterScene(Main, () => GameScene.Build(contentRoot));
+        world.RegisterScene(Main, () => GameScene.Build(contentRoot, () => GameScreens.Build(contentRoot)));
     }
 }
