@@ -100,6 +100,7 @@ public static class LevelsVerb
         catch (Exception e)
         {
             report = new LevelReport { Path = path, Problems = [$"{e.GetType().Name}: {e.Message}"] };
+            if (trace) output.WriteLine(e.ToString());
         }
         output.WriteLine(ReportMarker + JsonSerializer.Serialize(report));
         return report.Ok ? 0 : 1;
