@@ -89,7 +89,7 @@ public static class LevelRun
         stage.Place(from);
         var plan = stage.Plan(style);
         var pilot = new Pilot(plan, style, new EnginePointer(), () => BallSensor.Read(stage.Ball), stage.Camera, Seed);
-        return stage.Play(pilot, TimeLimit(plan.Length), maxFalls);
+        return stage.Play(pilot.Tick, plan, TimeLimit(plan.Length), maxFalls);
     }
 
     /// <summary>Generous: a careful player rolls at 5 units a second at the least.</summary>

@@ -12,7 +12,7 @@ public sealed record LevelPiece(string Path, LevelDefinition Definition)
 }
 
 /// <summary>How one attempt at a level went.</summary>
-public sealed record RunOutcome(bool Finished, int Falls, float Seconds, int Coins, int Swipes, string? Failure);
+public sealed record RunOutcome(bool Finished, int Falls, float Seconds, int Coins, string? Failure);
 
 /// <summary>
 /// A bare game scene for one level, headless: the level's pieces laid end to end with the gate at their end, the
@@ -39,6 +39,7 @@ public sealed class LevelStage : IDisposable
     public Action<string>? Trace;
 
     int runCoins;
+    float firstMove = -1f;
     Transform spawn;
     readonly float killFloor;
 
@@ -114,6 +115,12 @@ public sealed class LevelStage : IDisposable
         BallLinks.FinishTouched = go => go.GetComponent<FinishGate>()?.CallFinish();
         BallLinks.CallEndGame = () => Finished = true;
         BallBehaviour.BallWillDieEvent += OnWillDie;
+        BallBehaviour.BallFirstMoveEvent += OnFirstMove;
+    }
+
+    void OnFirstMove()
+    {
+        if (firstMove < 0) firstMove = Time.time;
     }
 
     /// <summary>A fall past the kill depth: back to the last checkpoint, as the run state does.</summary>
@@ -137,46 +144,56 @@ public sealed class LevelStage : IDisposable
 
     public RoutePlan Plan(PilotStyle style) => RoutePlan.Join(Routes, style);
 
-    /// <summary>Frames until the finish, too many falls, no progress for a while, or the time limit.</summary>
-    public RunOutcome Play(Pilot pilot, float timeLimit, int maxFalls)
+    /// <summary>
+    /// Frames until the finish, too many falls, no progress along <paramref name="plan"/> for a while, or the time
+    /// limit. <paramref name="tick"/> (game time, frame time) queues each frame's input before the frame runs.
+    /// </summary>
+    public RunOutcome Play(Action<float, float> tick, RoutePlan plan, float timeLimit, int maxFalls)
     {
-        float t0 = Time.time, firstTouch = -1f, lastGain = Time.time, best = -1f;
+        float t0 = Time.time, lastGain = Time.time, best = -1f, along = 0f;
+        int index = 0;
+        bool located = false;
+        var last = Ball.transform.position;
         while (Time.time - t0 < timeLimit)
         {
-            pilot.Tick(Time.time, FrameTime);
-            if (firstTouch < 0 && pilot.Swipes > 0) firstTouch = Time.time;
+            tick(Time.time, FrameTime);
             World.Current.Frame(FrameTime);
+            var pos = Ball.transform.position;
+            index = plan.Locate(pos, index, !located || Vector3.Distance(pos, last) > 4f);
+            located = true;
+            last = pos;
+            along = plan.Along(index, pos);
             if (Trace != null && Time.frameCount % 40 == 0)
             {
                 var r = BallSensor.Read(Ball);
                 Trace(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                    $"t {Time.time:0.00} at {r.Position.X:0.0},{r.Position.Y:0.0},{r.Position.Z:0.0} v {r.Velocity.Length():0.0} along {pilot.Along:0.0} swipes {pilot.Swipes} moves {pilot.Moves} began {Ball.touchBegan} ground {r.Grounded} steer {r.Steerable} falls {Falls}"));
+                    $"t {Time.time:0.00} at {r.Position.X:0.0},{r.Position.Y:0.0},{r.Position.Z:0.0} v {r.Velocity.Length():0.0} along {along:0.0} ground {r.Grounded} steer {r.Steerable} falls {Falls}"));
             }
-            if (Finished) return Outcome(pilot, true, Time.time - MathF.Max(firstTouch, t0), null);
-            if (Falls > maxFalls) return Outcome(pilot, false, Time.time - t0, $"{Falls} falls");
-            if (Ball.transform.position.Y < killFloor && !Ball.dying)
+            if (Finished) return Outcome(true, Time.time - (firstMove >= 0 ? firstMove : t0), null);
+            if (Falls > maxFalls) return Outcome(false, Time.time - t0, $"{Falls} falls");
+            if (pos.Y < killFloor && !Ball.dying)
             {
                 // Below any depth the track reaches and still not declared dead: count it as the game would.
                 Falls++;
                 Ball.CallWhenDie();
             }
-            if (pilot.Furthest > best + 0.5f)
+            if (along > best + 0.5f)
             {
-                best = pilot.Furthest;
+                best = along;
                 lastGain = Time.time;
             }
             else if (Time.time - lastGain > StuckSeconds)
-                return Outcome(pilot, false, Time.time - t0, $"stuck {pilot.Along:0} m along the route");
+                return Outcome(false, Time.time - t0, $"stuck {along:0} m along the route");
         }
-        return Outcome(pilot, false, Time.time - t0, $"not finished in {timeLimit:0} s ({pilot.Furthest:0} m along the route)");
+        return Outcome(false, Time.time - t0, $"not finished in {timeLimit:0} s ({best:0} m along the route)");
     }
 
-    RunOutcome Outcome(Pilot pilot, bool finished, float seconds, string? failure) =>
-        new(finished, Falls, seconds, Coins, pilot.Swipes, failure);
+    RunOutcome Outcome(bool finished, float seconds, string? failure) => new(finished, Falls, seconds, Coins, failure);
 
     public void Dispose()
     {
         BallBehaviour.BallWillDieEvent -= OnWillDie;
+        BallBehaviour.BallFirstMoveEvent -= OnFirstMove;
         World.Reset();
         BallLinks.Reset();
         Globals.Reset();

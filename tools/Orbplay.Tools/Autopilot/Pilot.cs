@@ -32,9 +32,7 @@ public sealed class Pilot
     float aim, strength = 1f;
 
     public int Swipes { get; private set; }
-    public int Moves { get; private set; }
-    /// <summary>The furthest distance along the route the ball has been seen at.</summary>
-    public float Furthest { get; private set; }
+    /// <summary>Where along the route the pilot last saw the ball.</summary>
     public float Along { get; private set; }
 
     public Pilot(RoutePlan plan, PilotStyle style, IPointer pointer, Func<BallReading> sense, OrbitCamera camera, int seed)
@@ -90,7 +88,6 @@ public sealed class Pilot
         located = true;
         lastPosition = r.Position;
         Along = plan.Along(index, r.Position);
-        Furthest = MathF.Max(Furthest, Along);
     }
 
     /// <summary>The change of horizontal velocity the pilot wants: toward a point ahead at the planned speed.</summary>
@@ -158,7 +155,6 @@ public sealed class Pilot
         }
         used += px;
         finger = next;
-        Moves++;
         pointer.Move(finger);
     }
 
