@@ -14,6 +14,7 @@ public sealed class DataManager : SingletonAbstract<DataManager>
     public DataProcessRewardMananger? dataProcessRewardMananger;
     public DataCurrencyManager? dataCurrencyManager;
     public NameGenerator? nameGenerator;
+    public LoadingControl? loadingControl;
 
     protected override void LateAwake()
     {
@@ -22,11 +23,12 @@ public sealed class DataManager : SingletonAbstract<DataManager>
     }
 
     /// <summary>
-    /// Bags before progress (progress draws its empty slots from them), progress before the ball collection (whose
+    /// The loading screen first; bags before progress (progress draws its empty slots from them), progress before the ball collection (whose
     /// offers read the coins), worlds last.
     /// </summary>
     public void Init()
     {
+        (loadingControl ?? LoadingControl.instance)?.Init();
         (dataRandomLevelManager ?? DataRandomLevelManager.Instance)?.Init();
         (dataGameManager ?? DataGameManager.Instance)?.Init();
         (dataUserManager ?? DataUserManager.Instance)?.Init();
