@@ -88,7 +88,7 @@ public static class LevelRun
         trace?.Invoke($"-- {(style == PilotStyle.Sloppy ? "sloppy" : "careful")} from {(from == null ? "the start" : from.name)}");
         stage.Place(from);
         var plan = stage.Plan(style);
-        var pilot = new Pilot(plan, style, new EnginePointer(), () => BallSensor.Read(stage.Ball), stage.Camera, Seed);
+        var pilot = new Pilot(plan, style, new EnginePointer(), () => BallSensor.Read(stage.Ball), stage.Camera, Seed, HazardTimings.InWorld);
         return stage.Play(pilot.Tick, plan, TimeLimit(plan.Length), maxFalls);
     }
 

@@ -10,6 +10,9 @@ public sealed class Pilot
 {
     const float Margin = 24f;
     const float MaxAccel = 30f;
+    /// <summary>How far ahead it watches timed obstacles, and how far short of one it waits.</summary>
+    const float LookOut = 30f, WaitShort = 1.5f, HoleShort = 0.9f;
+    const float HoldDeadband = 0.2f;
     /// <summary>A solid ball pushed at its centre while rolling gains 1 / 1.4 of the speed a sliding one would.</summary>
     const float RollingShare = 1.4f;
 
@@ -35,8 +38,13 @@ public sealed class Pilot
     /// <summary>Where along the route the pilot last saw the ball.</summary>
     public float Along { get; private set; }
 
-    public Pilot(RoutePlan plan, PilotStyle style, IPointer pointer, Func<BallReading> sense, OrbitCamera camera, int seed)
+    readonly Func<IReadOnlyList<IHazardTiming>> hazards;
+
+    /// <param name="hazards">The timed obstacles to look out for; none when null.</param>
+    public Pilot(RoutePlan plan, PilotStyle style, IPointer pointer, Func<BallReading> sense, OrbitCamera camera, int seed,
+        Func<IReadOnlyList<IHazardTiming>>? hazards = null)
     {
+        this.hazards = hazards ?? (() => []);
         this.plan = plan;
         this.style = style;
         this.pointer = pointer;
@@ -64,11 +72,13 @@ public sealed class Pilot
             return;
         }
 
-        var want = WantedChange(acting, out var hint);
+        var want = WantedChange(acting, out var hint, out float limit);
         bool onGround = current.Grounded && !current.Airborne;
+        // Holding still short of a hole or a hazard needs a finer touch than cruising.
+        float deadband = limit < 1f ? MathF.Min(style.Deadband, HoldDeadband) : style.Deadband;
         if (down)
         {
-            if (now - pressTime >= style.SwipeTime || !onGround || want.Length() < style.Deadband * 0.5f)
+            if (now - pressTime >= style.SwipeTime || !onGround || want.Length() < deadband * 0.5f)
             {
                 Lift();
                 return;
@@ -76,7 +86,7 @@ public sealed class Pilot
             Drag(want, hint, frameTime);
             return;
         }
-        if (!onGround || now - pressTime < nextGap || want.Length() < style.Deadband) return;
+        if (!onGround || now - pressTime < nextGap || want.Length() < deadband) return;
         Press(want, now);
     }
 
@@ -91,7 +101,7 @@ public sealed class Pilot
     }
 
     /// <summary>The change of horizontal velocity the pilot wants: toward a point ahead at the planned speed.</summary>
-    Vector3 WantedChange(BallReading r, out RouteHint hint)
+    Vector3 WantedChange(BallReading r, out RouteHint hint, out float limit)
     {
         int i = plan.Locate(r.Position, index, false);
         float s = plan.Along(i, r.Position);
@@ -99,13 +109,91 @@ public sealed class Pilot
         float speed = v.Length();
         float ahead = Math.Clamp(2f + 0.45f * speed, 3f, 9f);
         hint = plan.HintAt(s);
+        limit = plan.LimitAt(s);
         if (hint.HalfWidth < 1.5f) ahead = MathF.Min(ahead, 4f);
         var target = plan.PointAt(MathF.Min(s + ahead, plan.Length));
         var to = target - r.Position;
         to.Y = 0f;
         if (to.LengthSquared() < 1e-4f) return -v;
-        var desired = Vector3.Normalize(to) * plan.LimitAt(s);
+        limit = MathF.Min(limit, HazardCap(r.Position, s, speed, limit));
+        limit = MathF.Min(limit, HoleCap(r.Position, s));
+        var desired = Vector3.Normalize(to) * limit;
         return desired - v;
+    }
+
+    /// <summary>
+    /// The speed that keeps the ball short of a timed obstacle ahead that will not be safe for the whole crossing;
+    /// unlimited when every one ahead can be passed as things stand.
+    /// </summary>
+    float HazardCap(Vector3 pos, float s, float speed, float limit)
+    {
+        float cap = float.MaxValue;
+        foreach (var h in hazards())
+        {
+            var centre = h.HazardCenter;
+            if (Vector3.Distance(centre, pos) > LookOut + h.HazardRadius) continue;
+            int i = plan.Locate(centre, index, true);
+            float at = plan.Along(i, centre);
+            var onRoute = plan.PointAt(at);
+            float off = new Vector2(centre.X - onRoute.X, centre.Z - onRoute.Z).Length();
+            if (off > h.HazardRadius + BallRig.BallRadius + 0.3f || MathF.Abs(centre.Y - onRoute.Y) > h.HazardRadius + 3f) continue;
+            // The stretch of route it covers, with room for the ball on either side.
+            float half = MathF.Sqrt(MathF.Max(0f, h.HazardRadius * h.HazardRadius - off * off)) + BallRig.BallRadius + 0.5f;
+            float enter = at - half, exit = at + half;
+            if (s >= enter || enter - s > LookOut) continue;
+            float reach = TravelTime(enter - s, speed, limit);
+            float clear = TravelTime(exit - s, speed, limit) + style.Reaction + 0.2f;
+            bool passable = h.IsSafeNow ? h.SafeFor() > clear : h.SafeIn() < reach - 0.1f;
+            if (passable) continue;
+            cap = MathF.Min(cap, MathF.Sqrt(2f * style.Brake * MathF.Max(0f, enter - s - WaitShort)));
+        }
+        return cap;
+    }
+
+    /// <summary>
+    /// Over a bridged hole: the speed that stops the ball short of the first place ahead with no deck under it,
+    /// carried along by the deck it stands on when that moves.
+    /// </summary>
+    float HoleCap(Vector3 pos, float s)
+    {
+        float cap = float.MaxValue;
+        foreach (var (from, to) in plan.Bridged)
+        {
+            if (s > to || from - s > LookOut) continue;
+            float hole = float.NaN;
+            for (float x = MathF.Max(from, s + 0.6f); x <= to; x += 0.5f)
+            {
+                var p = plan.PointAt(x);
+                if (!Physics.Raycast(p + Vector3.UnitY, -Vector3.UnitY, 3f, BallRig.GroundLayers))
+                {
+                    hole = x;
+                    break;
+                }
+            }
+            if (float.IsNaN(hole)) continue;
+            float carried = 0f;
+            if (Physics.Raycast(pos, -Vector3.UnitY, out var under, 1.5f, BallRig.GroundLayers, QueryTriggerInteraction.Ignore) &&
+                under.rigidbody is { } deck)
+            {
+                var ahead = plan.PointAt(s + 1f) - plan.PointAt(s);
+                ahead.Y = 0f;
+                if (ahead.LengthSquared() > 1e-6f) carried = MathF.Max(0f, Vector3.Dot(deck.velocity, Vector3.Normalize(ahead)));
+            }
+            cap = MathF.Min(cap, carried + MathF.Sqrt(2f * style.Brake * MathF.Max(0f, hole - s - HoleShort)));
+        }
+        return cap;
+    }
+
+    /// <summary>Seconds to roll a distance from a speed, speeding up as a swipe can toward the planned speed.</summary>
+    static float TravelTime(float distance, float speed, float limit)
+    {
+        const float a = 8f;
+        limit = MathF.Max(limit, 1f);
+        speed = MathF.Min(speed, limit);
+        float rampTime = (limit - speed) / a;
+        float rampDistance = speed * rampTime + 0.5f * a * rampTime * rampTime;
+        if (distance <= rampDistance) return (-speed + MathF.Sqrt(speed * speed + 2f * a * distance)) / a;
+        return rampTime + (distance - rampDistance) / limit;
     }
 
     void Press(Vector3 want, float now)
