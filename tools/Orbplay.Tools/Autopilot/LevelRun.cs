@@ -19,6 +19,8 @@ public sealed record LevelReport
     public bool SloppyFinished { get; init; }
     /// <summary>Other files this one was played joined to (pieces only).</summary>
     public List<string> JoinedWith { get; init; } = new();
+    /// <summary>Real seconds the checks took.</summary>
+    public double WallSeconds { get; init; }
 }
 
 /// <summary>
@@ -88,7 +90,19 @@ public static class LevelRun
         trace?.Invoke($"-- {(style == PilotStyle.Sloppy ? "sloppy" : "careful")} from {(from == null ? "the start" : from.name)}");
         stage.Place(from);
         var plan = stage.Plan(style);
-        var pilot = new Pilot(plan, style, new EnginePointer(), () => BallSensor.Read(stage.Ball), stage.Camera, Seed, HazardTimings.InWorld);
+        // The timed obstacles are looked up afresh a few times a second, not every frame.
+        List<IHazardTiming> hazards = new();
+        long lookedUp = -1;
+        IReadOnlyList<IHazardTiming> Hazards()
+        {
+            if (lookedUp < 0 || Time.frameCount - lookedUp >= 20)
+            {
+                hazards = HazardTimings.InWorld();
+                lookedUp = Time.frameCount;
+            }
+            return hazards;
+        }
+        var pilot = new Pilot(plan, style, new EnginePointer(), () => BallSensor.Read(stage.Ball), stage.Camera, Seed, Hazards);
         return stage.Play(pilot.Tick, plan, TimeLimit(plan.Length), maxFalls);
     }
 

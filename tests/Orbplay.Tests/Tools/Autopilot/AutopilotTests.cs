@@ -30,6 +30,16 @@ sealed class ScratchContent : IDisposable
     public void Dispose() => Directory.Delete(Root, true);
 }
 
+/// <summary>A stretch of track that is dangerous until a set time and safe for good after it.</summary>
+sealed class ClosedUntil : MonoBehaviour, IHazardTiming
+{
+    public float opensAt;
+    public Vector3 HazardCenter => transform.position;
+    public float HazardRadius => 1.5f;
+    public bool IsSafeNow => Time.time >= opensAt;
+    public float NextChangeIn => IsSafeNow ? float.PositiveInfinity : opensAt - Time.time;
+}
+
 [Collection("World")]
 public class AutopilotTests
 {
@@ -132,6 +142,31 @@ public class AutopilotTests
         Assert.False(outcome.Finished);
         Assert.Equal(1, outcome.Falls);
         Assert.True(Vector3.Distance(stage.Start.position + 0.5f * Vector3.UnitY, stage.Ball.transform.position) < 1e-3f);
+    }
+
+    [Fact]
+    public void ThePilotWaitsShortOfAHazardUntilItIsSafe()
+    {
+        using var content = new ScratchContent();
+        content.Write("Level/NormalLevel/001_v01", "idea: A gate to wait at.\nsegments:\n  - type: straight\n    length: 60\n");
+        using var stage = new LevelStage(LevelRun.ChainFor(content.Root, "Level/NormalLevel/001_v01"), 1);
+        stage.Place(null);
+        var gate = new GameObject("gate").AddComponent<ClosedUntil>();
+        gate.transform.position = new Vector3(0f, 0.5f, 25f);
+        gate.opensAt = Time.time + 4f;
+        var plan = stage.Plan(PilotStyle.Careful);
+        var pilot = new Pilot(plan, PilotStyle.Careful, new EnginePointer(), () => BallSensor.Read(stage.Ball), stage.Camera, 1,
+            () => [gate]);
+        float closest = float.MaxValue;
+        var outcome = stage.Play((now, dt) =>
+        {
+            if (!gate.IsSafeNow) closest = MathF.Min(closest, 25f - stage.Ball.transform.position.Z);
+            pilot.Tick(now, dt);
+        }, plan, 40f, 0);
+        Assert.True(outcome.Finished, outcome.Failure);
+        // It came close and stayed out of the gate's reach (radius and the ball's own) while the gate was shut.
+        Assert.InRange(closest, 2f, 6f);
+        Assert.True(Time.time > gate.opensAt);
     }
 
     [Fact]
