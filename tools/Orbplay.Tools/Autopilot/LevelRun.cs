@@ -72,9 +72,17 @@ public static class LevelRun
                 sloppy = Attempt(stage, PilotStyle.Sloppy, null, SloppyMaxFalls, trace);
             return new LevelReport
             {
-                Path = path, Ok = problems.Count == 0, Problems = problems, Length = length, Seconds = full.Seconds,
-                Coins = full.Coins, CoinsTotal = coinsTotal, Obstacles = obstacles, Checkpoints = checkpoints,
-                SloppyFalls = sloppy.Falls, SloppyFinished = sloppy.Finished,
+                Path = path,
+                Ok = problems.Count == 0,
+                Problems = problems,
+                Length = length,
+                Seconds = full.Seconds,
+                Coins = full.Coins,
+                CoinsTotal = coinsTotal,
+                Obstacles = obstacles,
+                Checkpoints = checkpoints,
+                SloppyFalls = sloppy.Falls,
+                SloppyFinished = sloppy.Finished,
                 JoinedWith = chain.Where(p => p.Path != path).Select(p => p.Path).ToList(),
             };
         }

@@ -37,8 +37,19 @@ public sealed record PilotStyle
     /// <summary>A careless player: faster, late to brake, rough aim and slow reactions.</summary>
     public static readonly PilotStyle Sloppy = new()
     {
-        Cruise = 15f, LateralAccel = 9f, Brake = 9f, BeamSpeed = 10f, RailsSpeed = 9f, IceSpeed = 11f, JumpSafety = 1.05f,
-        MinJumpSpeed = 8f, Response = 0.35f, Deadband = 1.2f, SwipeGap = 0.33f, AimNoise = 14f, StrengthNoise = 0.35f,
+        Cruise = 15f,
+        LateralAccel = 9f,
+        Brake = 9f,
+        BeamSpeed = 10f,
+        RailsSpeed = 9f,
+        IceSpeed = 11f,
+        JumpSafety = 1.05f,
+        MinJumpSpeed = 8f,
+        Response = 0.35f,
+        Deadband = 1.2f,
+        SwipeGap = 0.33f,
+        AimNoise = 14f,
+        StrengthNoise = 0.35f,
         Reaction = 0.2f,
     };
 }
