@@ -98,19 +98,20 @@ public static class LevelRun
         trace?.Invoke($"-- {(style == PilotStyle.Sloppy ? "sloppy" : "careful")} from {(from == null ? "the start" : from.name)}");
         stage.Place(from);
         var plan = stage.Plan(style);
-        // The timed obstacles are looked up afresh a few times a second, not every frame.
+        // What the pilot sees of the level is looked at afresh a few times a second, not every frame.
         List<IHazardTiming> hazards = new();
+        List<Vector3> coins = new();
         long lookedUp = -1;
-        IReadOnlyList<IHazardTiming> Hazards()
+        void Look()
         {
-            if (lookedUp < 0 || Time.frameCount - lookedUp >= 20)
-            {
-                hazards = HazardTimings.InWorld();
-                lookedUp = Time.frameCount;
-            }
-            return hazards;
+            if (lookedUp >= 0 && Time.frameCount - lookedUp < 20) return;
+            lookedUp = Time.frameCount;
+            hazards = HazardTimings.InWorld();
+            coins = World.Current.FindAllByTag(Tags.Collectable)
+                .Where(c => c.GetComponent<Collider>() is { enabled: true }).Select(c => c.transform.position).ToList();
         }
-        var pilot = new Pilot(plan, style, new EnginePointer(), () => BallSensor.Read(stage.Ball), stage.Camera, Seed, Hazards);
+        var pilot = new Pilot(plan, style, new EnginePointer(), () => BallSensor.Read(stage.Ball), stage.Camera, Seed,
+            () => { Look(); return hazards; }, () => { Look(); return coins; });
         return stage.Play(pilot.Tick, plan, TimeLimit(plan.Length), maxFalls);
     }
 

@@ -13,6 +13,8 @@ public sealed class Pilot
     /// <summary>How far ahead it watches timed obstacles, and how far short of one it waits.</summary>
     const float LookOut = 30f, WaitShort = 1.5f, HoleShort = 0.9f;
     const float HoldDeadband = 0.2f;
+    /// <summary>How far ahead along the route it looks for coins to go for.</summary>
+    const float CoinReach = 12f;
     /// <summary>A solid ball pushed at its centre while rolling gains 1 / 1.4 of the speed a sliding one would.</summary>
     const float RollingShare = 1.4f;
 
@@ -39,12 +41,15 @@ public sealed class Pilot
     public float Along { get; private set; }
 
     readonly Func<IReadOnlyList<IHazardTiming>> hazards;
+    readonly Func<IReadOnlyList<Vector3>> coins;
 
     /// <param name="hazards">The timed obstacles to look out for; none when null.</param>
+    /// <param name="coins">Where the coins still to take are; none when null.</param>
     public Pilot(RoutePlan plan, PilotStyle style, IPointer pointer, Func<BallReading> sense, OrbitCamera camera, int seed,
-        Func<IReadOnlyList<IHazardTiming>>? hazards = null)
+        Func<IReadOnlyList<IHazardTiming>>? hazards = null, Func<IReadOnlyList<Vector3>>? coins = null)
     {
         this.hazards = hazards ?? (() => []);
+        this.coins = coins ?? (() => []);
         this.plan = plan;
         this.style = style;
         this.pointer = pointer;
@@ -111,7 +116,7 @@ public sealed class Pilot
         hint = plan.HintAt(s);
         limit = plan.LimitAt(s);
         if (hint.HalfWidth < 1.5f) ahead = MathF.Min(ahead, 4f);
-        var target = plan.PointAt(MathF.Min(s + ahead, plan.Length));
+        var target = plan.PointAt(MathF.Min(s + ahead, plan.Length)) + Side(s, ahead) * CoinLine(r.Position, s, ahead);
         var to = target - r.Position;
         to.Y = 0f;
         if (to.LengthSquared() < 1e-4f) return -v;
@@ -119,6 +124,41 @@ public sealed class Pilot
         limit = MathF.Min(limit, HoleCap(r.Position, s));
         var desired = Vector3.Normalize(to) * limit;
         return desired - v;
+    }
+
+    /// <summary>The horizontal unit vector to the right of the route at a distance past <paramref name="s"/>.</summary>
+    Vector3 Side(float s, float ahead)
+    {
+        var d = plan.PointAt(MathF.Min(s + ahead + 0.5f, plan.Length)) - plan.PointAt(MathF.Max(0f, s + ahead - 0.5f));
+        d.Y = 0f;
+        return d.LengthSquared() > 1e-8f ? Vector3.Normalize(new Vector3(d.Z, 0f, -d.X)) : Vector3.Zero;
+    }
+
+    /// <summary>
+    /// How far right of the route to aim for the next coin a little way ahead, where the deck is wide enough to
+    /// leave the centre safely; 0 when there is none to go for.
+    /// </summary>
+    float CoinLine(Vector3 pos, float s, float ahead)
+    {
+        float best = float.MaxValue, offset = 0f;
+        foreach (var c in coins())
+        {
+            if (Vector3.DistanceSquared(c, pos) > CoinReach * CoinReach) continue;
+            int i = plan.Locate(c, index, false);
+            float at = plan.Along(i, c);
+            if (at < s + 1f || at > s + CoinReach) continue;
+            var hint = plan.HintAt(at);
+            if (hint.HalfWidth < 2.5f || plan.HintAt(s).HalfWidth < 2.5f || plan.LimitAt(at) < style.Cruise * 0.8f) continue;
+            var onRoute = plan.PointAt(at);
+            float side = Vector3.Dot(c - onRoute, Side(at, 0f));
+            if (MathF.Abs(side) > hint.HalfWidth - 1f || MathF.Abs(c.Y - onRoute.Y) > 2f) continue;
+            if (at < best)
+            {
+                best = at;
+                offset = side;
+            }
+        }
+        return offset;
     }
 
     /// <summary>
