@@ -19,6 +19,11 @@ public sealed record LevelReport
     public bool SloppyFinished { get; init; }
     /// <summary>Other files this one was played joined to (pieces only).</summary>
     public List<string> JoinedWith { get; init; } = new();
+    public int Keys { get; init; }
+    public int KeysTotal { get; init; }
+    /// <summary>Mini-map doors the pilot passed through, of those in the level.</summary>
+    public int Doors { get; init; }
+    public int DoorsTotal { get; init; }
     /// <summary>Real seconds the checks took.</summary>
     public double WallSeconds { get; init; }
 }
@@ -70,6 +75,7 @@ public static class LevelRun
             RunOutcome sloppy;
             using (var stage = new LevelStage(chain, Seed + 100))
                 sloppy = Attempt(stage, PilotStyle.Sloppy, null, SloppyMaxFalls, trace);
+            var (keys, keysTotal, doors, doorsTotal) = Detour(chain, trace, problems);
             return new LevelReport
             {
                 Path = path,
@@ -83,6 +89,10 @@ public static class LevelRun
                 Checkpoints = checkpoints,
                 SloppyFalls = sloppy.Falls,
                 SloppyFinished = sloppy.Finished,
+                Keys = keys,
+                KeysTotal = keysTotal,
+                Doors = doors,
+                DoorsTotal = doorsTotal,
                 JoinedWith = chain.Where(p => p.Path != path).Select(p => p.Path).ToList(),
             };
         }
@@ -92,7 +102,45 @@ public static class LevelRun
         }
     }
 
-    static RunOutcome Attempt(LevelStage stage, PilotStyle style, Transform? from, int maxFalls, Action<string>? trace)
+    /// <summary>
+    /// Goes out of its way for each key and through each mini-map door, one run for each, as a player who wants it
+    /// would; each one missed is a problem. A door is passed when the ball comes within its frame.
+    /// </summary>
+    static (int keys, int keysTotal, int doors, int doorsTotal) Detour(List<LevelPiece> chain, Action<string>? trace, List<string> problems)
+    {
+        List<Vector3> keyPlaces, doorPlaces;
+        using (var look = new LevelStage(chain, Seed + 200))
+        {
+            keyPlaces = World.Current.FindAllByTag(Tags.LevelKey).Select(k => k.transform.position).ToList();
+            doorPlaces = look.Doors();
+        }
+        int keys = 0, doors = 0, n = 0;
+        foreach (var (place, isKey) in keyPlaces.Select(k => (k, true)).Concat(doorPlaces.Select(d => (d, false))))
+        {
+            using var stage = new LevelStage(chain, Seed + 200 + ++n);
+            bool reached = false;
+            IReadOnlyList<Vector3> Goal()
+            {
+                var d = place - stage.Ball.transform.position;
+                if (isKey ? stage.Keys > 0 : new Vector2(d.X, d.Z).Length() < DoorReach && MathF.Abs(d.Y) < 3f) reached = true;
+                return reached ? [] : [place];
+            }
+            var outcome = Attempt(stage, PilotStyle.Careful, null, SloppyMaxFalls, trace, Goal);
+            Goal();
+            string what = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"the {(isKey ? "key" : "mini-map door")} at ({place.X:0.#}, {place.Y:0.#}, {place.Z:0.#})");
+            if (!reached) problems.Add($"{what} was not reached");
+            else if (!outcome.Finished) problems.Add($"going for {what}: {outcome.Failure}");
+            if (reached && isKey) keys++;
+            if (reached && !isKey) doors++;
+        }
+        return (keys, keyPlaces.Count, doors, doorPlaces.Count);
+    }
+
+    const float DoorReach = 1.4f;
+
+    static RunOutcome Attempt(LevelStage stage, PilotStyle style, Transform? from, int maxFalls, Action<string>? trace,
+        Func<IReadOnlyList<Vector3>>? goals = null)
     {
         stage.Trace = trace;
         trace?.Invoke($"-- {(style == PilotStyle.Sloppy ? "sloppy" : "careful")} from {(from == null ? "the start" : from.name)}");
@@ -111,7 +159,7 @@ public static class LevelRun
                 .Where(c => c.GetComponent<Collider>() is { enabled: true }).Select(c => c.transform.position).ToList();
         }
         var pilot = new Pilot(plan, style, new EnginePointer(), () => BallSensor.Read(stage.Ball), stage.Camera, Seed,
-            () => { Look(); return hazards; }, () => { Look(); return coins; });
+            () => { Look(); return hazards; }, () => { Look(); return coins; }, goals);
         return stage.Play(pilot.Tick, plan, TimeLimit(plan.Length), maxFalls);
     }
 

@@ -31,6 +31,7 @@ public sealed class LevelStage : IDisposable
     public readonly List<(TrackRoute route, IReadOnlyList<RouteHint>? hints)> Routes = new();
     public readonly List<GameObject> Roots = new();
     public readonly int CoinsTotal;
+    public readonly int KeysTotal;
     /// <summary>The level control the run plays; its hazards start when the ball is placed.</summary>
     public readonly LevelMapControl Current;
     public int Coins => runCoins / 10;
@@ -80,6 +81,7 @@ public sealed class LevelStage : IDisposable
         gate.Init(false, end);
         gate.SetCurrent();
         CoinsTotal = World.Current.FindAllByTag(Tags.Collectable).Count;
+        KeysTotal = World.Current.FindAllByTag(Tags.LevelKey).Count;
 
         Ball = BallRig.BuildBall(Start.position);
         BallRig.BuildVisual(Ball);
@@ -161,6 +163,15 @@ public sealed class LevelStage : IDisposable
     void OnReset()
     {
         if (placed) Falls++;
+    }
+
+    /// <summary>Where the doors into mini maps stand, on the deck.</summary>
+    public List<Vector3> Doors()
+    {
+        var list = new List<Vector3>();
+        foreach (var go in World.Current.Objects)
+            if (go.ActiveInHierarchy && go.GetComponent<MiniMapsPortal>() != null) list.Add(go.transform.position);
+        return list;
     }
 
     /// <summary>Puts the ball at rest on <paramref name="from"/> (the start when null) and lets it move.</summary>

@@ -14,7 +14,7 @@ public sealed class Pilot
     const float LookOut = 30f, WaitShort = 1.5f, HoleShort = 0.9f;
     const float HoldDeadband = 0.2f;
     /// <summary>How far ahead along the route it looks for coins to go for.</summary>
-    const float CoinReach = 12f;
+    const float CoinReach = 12f, GoalReach = 20f;
     /// <summary>A solid ball pushed at its centre while rolling gains 1 / 1.4 of the speed a sliding one would.</summary>
     const float RollingShare = 1.4f;
 
@@ -42,14 +42,18 @@ public sealed class Pilot
 
     readonly Func<IReadOnlyList<IHazardTiming>> hazards;
     readonly Func<IReadOnlyList<Vector3>> coins;
+    readonly Func<IReadOnlyList<Vector3>> goals;
 
     /// <param name="hazards">The timed obstacles to look out for; none when null.</param>
     /// <param name="coins">Where the coins still to take are; none when null.</param>
+    /// <param name="goals">Places to pass through whatever the line (keys, doors), ahead of any coin; none when null.</param>
     public Pilot(RoutePlan plan, PilotStyle style, IPointer pointer, Func<BallReading> sense, OrbitCamera camera, int seed,
-        Func<IReadOnlyList<IHazardTiming>>? hazards = null, Func<IReadOnlyList<Vector3>>? coins = null)
+        Func<IReadOnlyList<IHazardTiming>>? hazards = null, Func<IReadOnlyList<Vector3>>? coins = null,
+        Func<IReadOnlyList<Vector3>>? goals = null)
     {
         this.hazards = hazards ?? (() => []);
         this.coins = coins ?? (() => []);
+        this.goals = goals ?? (() => []);
         this.plan = plan;
         this.style = style;
         this.pointer = pointer;
@@ -140,18 +144,27 @@ public sealed class Pilot
     /// </summary>
     float CoinLine(Vector3 pos, float s, float ahead)
     {
-        float best = float.MaxValue, offset = 0f;
-        foreach (var c in coins())
+        if (Nearest(goals(), pos, s, GoalReach, 0f, 0.6f) is { } goal) return goal;
+        return Nearest(coins(), pos, s, CoinReach, 2.5f, 1f) ?? 0f;
+    }
+
+    /// <summary>The sideways offset of the nearest place ahead within reach on deck wide enough to go for it.</summary>
+    float? Nearest(IReadOnlyList<Vector3> places, Vector3 pos, float s, float reach, float minHalfWidth, float edge)
+    {
+        float best = float.MaxValue;
+        float? offset = null;
+        foreach (var c in places)
         {
-            if (Vector3.DistanceSquared(c, pos) > CoinReach * CoinReach) continue;
+            if (Vector3.DistanceSquared(c, pos) > reach * reach) continue;
             int i = plan.Locate(c, index, false);
             float at = plan.Along(i, c);
-            if (at < s + 1f || at > s + CoinReach) continue;
+            if (at < s + 0.5f || at > s + reach) continue;
             var hint = plan.HintAt(at);
-            if (hint.HalfWidth < 2.5f || plan.HintAt(s).HalfWidth < 2.5f || plan.LimitAt(at) < style.Cruise * 0.8f) continue;
+            if (hint.HalfWidth < minHalfWidth || plan.HintAt(s).HalfWidth < minHalfWidth) continue;
+            if (minHalfWidth > 0f && plan.LimitAt(at) < style.Cruise * 0.8f) continue;
             var onRoute = plan.PointAt(at);
             float side = Vector3.Dot(c - onRoute, Side(at, 0f));
-            if (MathF.Abs(side) > hint.HalfWidth - 1f || MathF.Abs(c.Y - onRoute.Y) > 2f) continue;
+            if (MathF.Abs(side) > hint.HalfWidth - edge || MathF.Abs(c.Y - onRoute.Y) > 3f) continue;
             if (at < best)
             {
                 best = at;
