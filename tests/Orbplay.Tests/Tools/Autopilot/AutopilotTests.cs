@@ -182,6 +182,40 @@ public class AutopilotTests
     }
 
     [Fact]
+    public void KeysAndDoorsOffTheLineAreShownReachable()
+    {
+        using var content = new ScratchContent();
+        content.Write("Level/NormalLevel/001_v01", """
+            idea: A square with a key on one side and a door on the other.
+            segments:
+              - type: straight
+                length: 12
+              - type: arena
+                length: 40
+                width: 16
+                items:
+                  - { type: key, at: 12, x: -5 }
+                  - { type: minimap_portal, at: 26, x: 5 }
+              - type: straight
+                length: 12
+            """);
+        var report = LevelRun.Check(content.Root, "Level/NormalLevel/001_v01");
+        Assert.True(report.Ok, string.Join("; ", report.Problems));
+        Assert.Equal((1, 1, 1, 1), (report.Keys, report.KeysTotal, report.Doors, report.DoorsTotal));
+    }
+
+    [Theory]
+    [InlineData("", 4)]
+    [InlineData("Level/LevelRnd", 2)]
+    [InlineData("content/Level/NormalLevel/001_v01.yaml", 1)]
+    [InlineData("Level/Race", 0)]
+    public void APrefixPicksLevelsByResourcePathOrFile(string prefix, int count)
+    {
+        string[] all = ["Level/LevelRnd/end/001", "Level/LevelRnd/start/001", "Level/NormalLevel/001_v01", "Level/NormalLevel/002_v01"];
+        Assert.Equal(count, Orbplay.Tools.Verbs.LevelsVerb.Select(all, prefix).Count);
+    }
+
+    [Fact]
     public void APieceIsPlayedJoinedToAStartMiddleAndEnd()
     {
         using var content = new ScratchContent();
