@@ -137,13 +137,30 @@ sealed partial class SceneRenderer
         return true;
     }
 
+    /// <summary>
+    /// Shadows fall from at least this high, whatever the sun's angle: a player judges a landing by the shadow
+    /// under the ball, and a low sun would throw it far aside and stretch every shadow texel along the track.
+    /// </summary>
+    const float MinShadowElevation = 0.82f;
+
+    static Vector3 ShadowDirection(Vector3 towardsLight)
+    {
+        if (towardsLight.Y >= MinShadowElevation) return towardsLight;
+        var flat = new Vector3(towardsLight.X, 0, towardsLight.Z);
+        float len = flat.Length();
+        if (len < 1e-5f) return Vector3.UnitY;
+        float horizontal = MathF.Sqrt(1f - MinShadowElevation * MinShadowElevation);
+        return Vector3.Normalize(flat / len * horizontal + Vector3.UnitY * MinShadowElevation);
+    }
+
     void RenderShadows(Camera cam)
     {
         // The shadow box follows the camera's view, centred a little ahead where the ball is.
         var focus = cam.transform.position + cam.transform.forward * (ShadowExtent * 0.6f);
         var texelWorld = ShadowExtent * 2f / ShadowSize;
-        var lightView = Matrix4x4.CreateLookAtLeftHanded(focus + lightDir * 60f, focus,
-            MathF.Abs(lightDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        shadowDir = ShadowDirection(lightDir);
+        var lightView = Matrix4x4.CreateLookAtLeftHanded(focus + shadowDir * 60f, focus,
+            MathF.Abs(shadowDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         // Snap to whole texels so shadow edges do not crawl as the camera moves.
         var o = Vector3.Transform(focus, lightView);
         lightView *= Matrix4x4.CreateTranslation(-(o.X % texelWorld), -(o.Y % texelWorld), 0);
@@ -207,6 +224,7 @@ sealed partial class SceneRenderer
         scene.Set("uViewProj", viewProj);
         scene.Set("uLightViewProj", lightViewProj);
         scene.Set("uLightDir", lightDir);
+        scene.Set("uShadowDir", shadowDir);
         scene.Set3("uLightColor", lightColor);
         scene.Set3("uAmbient", RenderSettings.ambientLight);
         scene.Set("uCameraPos", camPos);
