@@ -86,6 +86,7 @@ static class HazardKinds
         for (int side = -1; side <= 1; side += 2)
             kit.Cylinder(new Vector3(side * 0.62f, -0.45f, -0.1f), Vector3.UnitX, 0.38f, 0.16f, WoodDark, 12);
         kit.Attach(go.transform, "cannon_look", LevelLook.Lit);
+        if (MathF.Abs(s["x"]) > at.HalfWidth) Pedestal(Child(go.transform, "base", new Vector3(0, -0.62f, 0)).transform, 1.3f);
         var muzzle = Burst(go.transform, "muzzle", new Vector3(0, 0, 1.2f), LevelLook.White, 18, 3f);
         var bullet = new Template("BulletBall", BulletBody);
         var cannon = go.Add(new BulletBallSpawner2
@@ -207,6 +208,7 @@ static class HazardKinds
         for (int i = 0; i < 4; i++)
             kit.Box(new Vector3(0, 1.5f - i * 0.15f, 2.2f + i * 0.45f), new Vector3(0.5f - i * 0.1f, 0.35f, 0.5f), g); // tail
         kit.Attach(go.transform, "dragon_look", LevelLook.Lit);
+        if (MathF.Abs(s["x"]) > at.HalfWidth) Pedestal(Child(go.transform, "base", new Vector3(0, 0, 1.1f)).transform, 2f);
         var body = go.AddComponent<BoxCollider>();
         body.center = new Vector3(0, 0.9f, 1.2f);
         body.size = new Vector3(1.2f, 1.8f, 2.2f);
@@ -217,8 +219,9 @@ static class HazardKinds
         var fireCol = jet.AddComponent<SphereCollider>();
         fireCol.radius = 0.8f;
         fireCol.isTrigger = true;
-        var fire = Stream(jet.transform, "flames", Vector3.Zero, Lava, 90f, 1.2f);
-        fire.size = 0.35f;
+        var fire = Stream(jet.transform, "flames", Vector3.Zero, Lava, 160f, 1.4f);
+        fire.maxParticles = 200;
+        fire.size = 0.5f;
         fire.gravity = -1f;
         go.Add(new DragonCtrl { fireTrs = jet.transform, firePar = fire, fireCol = fireCol, delay = s["delay"], aud = Sound(go, "meteorite", volume: 0.5f) });
     }
@@ -250,7 +253,9 @@ static class HazardKinds
             kit.Box(new Vector3(side * 0.92f, -arm, 0), new Vector3(0.06f, 1.2f, 1.2f), LevelLook.Gold);
         kit.Attach(go.transform, "hammer_look", LevelLook.Lit);
         // Swing angles are about the track's forward axis, turned into world angles here.
-        Vector3 Angles(float roll) => Mathq.ToEuler(at.Rotation * Mathq.AngleAxis(roll, Vector3.UnitZ));
+        // Unwrapped, so that the swing from one to the other passes under the pivot.
+        var frameAngles = Mathq.ToEuler(at.Rotation);
+        Vector3 Angles(float roll) => frameAngles + new Vector3(0, 0, roll);
         var hammer = go.Add(new HammerControl
         {
             rig = rig, swing = PlatformKinds.Swing(s), startValue = Angles(s["from"]), endValue = Angles(s["to"]),

@@ -86,5 +86,15 @@ static class ObstacleModels
         }
     }
 
+    /// <summary>A small floating rock under something that stands beside the track.</summary>
+    public static void Pedestal(Transform parent, float radius)
+    {
+        var kit = new MeshKit();
+        kit.Cylinder(new Vector3(0, -0.2f, 0), Vector3.UnitY, radius, 0.4f, LevelLook.Steel, 10);
+        kit.Cylinder(new Vector3(0, -0.75f, 0), Vector3.UnitY, radius * 0.7f, 0.7f, Rock, 8);
+        kit.Cylinder(new Vector3(0, -1.3f, 0), Vector3.UnitY, radius * 0.35f, 0.5f, MeshKit.Shade(Rock, 0.8f), 6);
+        kit.Attach(parent, "pedestal", LevelLook.Lit);
+    }
+
     public static AnimationCurve Curve(ObstacleSpec spec, string field) => ObstacleItems.Curve(spec.Eases[field]);
 }
