@@ -220,6 +220,18 @@ public static class LevelRun
                 Add("cannon", m.bulletBallSpawner2s); Add("trampoline", m.trampolines); Add("fading", m.platformTemporaries);
             }
         }
+        foreach (var h in HazardTimings.InWorld())
+            kinds.Add(h switch
+            {
+                DragonCtrl => "dragon",
+                MeteoriteCtr => "meteorite",
+                HammerControl => "hammer",
+                BulletBallSpawner2 => "cannon",
+                RollingBallSpawner => "rolling",
+                MoveingPlatform => "platform",
+                PlatformTemporary => "fading",
+                _ => h.GetType().Name.ToLowerInvariant(),
+            });
         return kinds.Count == 0 ? "-" : string.Join(",", kinds);
     }
 }

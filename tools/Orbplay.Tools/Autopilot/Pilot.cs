@@ -36,10 +36,6 @@ public sealed class Pilot
     float used;
     float aim, strength = 1f;
 
-    public int Swipes { get; private set; }
-    /// <summary>Where along the route the pilot last saw the ball.</summary>
-    public float Along { get; private set; }
-
     readonly Func<IReadOnlyList<IHazardTiming>> hazards;
     readonly Func<IReadOnlyList<Vector3>> coins;
     readonly Func<IReadOnlyList<Vector3>> goals;
@@ -106,7 +102,6 @@ public sealed class Pilot
         index = plan.Locate(r.Position, index, anywhere);
         located = true;
         lastPosition = r.Position;
-        Along = plan.Along(index, r.Position);
     }
 
     /// <summary>The change of horizontal velocity the pilot wants: toward a point ahead at the planned speed.</summary>
@@ -263,7 +258,6 @@ public sealed class Pilot
         down = true;
         pressTime = now;
         nextGap = style.SwipeGap + (style.Reaction > 0 ? (float)noise.NextDouble() * style.Reaction : 0f);
-        Swipes++;
         pointer.Press(finger);
     }
 
