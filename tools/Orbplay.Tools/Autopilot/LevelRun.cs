@@ -19,6 +19,8 @@ public sealed record LevelReport
     public bool SloppyFinished { get; init; }
     /// <summary>Other files this one was played joined to (pieces only).</summary>
     public List<string> JoinedWith { get; init; } = new();
+    /// <summary>Whether swiping straight ahead alone, never steering, finishes it without a fall.</summary>
+    public bool ForwardFinishes { get; init; }
     public int Keys { get; init; }
     public int KeysTotal { get; init; }
     /// <summary>Mini-map doors the pilot passed through, of those in the level.</summary>
@@ -76,6 +78,15 @@ public static class LevelRun
             using (var stage = new LevelStage(chain, Seed + 100))
                 sloppy = Attempt(stage, PilotStyle.Sloppy, null, SloppyMaxFalls, trace);
             var (keys, keysTotal, doors, doorsTotal) = Detour(chain, trace, problems);
+            bool forward;
+            using (var stage = new LevelStage(chain, Seed + 300))
+            {
+                trace?.Invoke("-- forward only from the start");
+                stage.Trace = trace;
+                stage.Place(null);
+                var plan = stage.Plan(PilotStyle.Careful);
+                forward = stage.Play(new ForwardOnly(new EnginePointer()).Tick, plan, TimeLimit(plan.Length), 0) is { Finished: true, Falls: 0 };
+            }
             return new LevelReport
             {
                 Path = path,
@@ -89,6 +100,7 @@ public static class LevelRun
                 Checkpoints = checkpoints,
                 SloppyFalls = sloppy.Falls,
                 SloppyFinished = sloppy.Finished,
+                ForwardFinishes = forward,
                 Keys = keys,
                 KeysTotal = keysTotal,
                 Doors = doors,

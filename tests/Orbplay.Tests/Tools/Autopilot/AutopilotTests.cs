@@ -106,17 +106,7 @@ public class AutopilotTests
     {
         using var stage = new LevelStage(LevelRun.ChainFor(Content, LevelOne), 1);
         stage.Place(null);
-        var pointer = new EnginePointer();
-        int frame = 0;
-        // Straight up the screen, a swipe every quarter second: 14 moves of 19 pixels, then the finger lifts.
-        var outcome = stage.Play((_, _) =>
-        {
-            int f = frame++ % 20;
-            var at = new Vector2(Screen.width / 2f, 150f + 19f * Math.Min(f, 14));
-            if (f == 0) pointer.Press(at);
-            else if (f <= 14) pointer.Move(at);
-            else if (f == 15) pointer.Release(at);
-        }, stage.Plan(PilotStyle.Careful), 60f, 0);
+        var outcome = stage.Play(new ForwardOnly(new EnginePointer()).Tick, stage.Plan(PilotStyle.Careful), 60f, 0);
         Assert.True(outcome.Finished, outcome.Failure);
         Assert.Equal(0, outcome.Falls);
     }
