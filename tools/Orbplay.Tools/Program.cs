@@ -10,7 +10,6 @@ public static class Program
         if (args is ["bake", "sounds", .. var rest]) return Bake.SoundBaker.Run(rest);
         if (args is ["monkey", .. var monkeyArgs]) return Monkey.Run(monkeyArgs);
         if (args is ["shots", .. var shotArgs]) return ShotsVerb.Run(shotArgs);
-        if (Environment.GetEnvironmentVariable("ORBPLAY_TRACE_EVERY") is { } every) Autopilot.LevelStage.TraceEvery = int.Parse(every);
 
         var root = new RootCommand("Orbplay's tools: headless game, autopilot and baking");
 

@@ -41,7 +41,6 @@ public sealed class LevelStage : IDisposable
     public bool Finished { get; private set; }
     /// <summary>When set, hears a line on the ball and the pilot every half second of game time.</summary>
     public Action<string>? Trace;
-    public static int TraceEvery = 40;
 
     int runCoins;
     float firstMove = -1f;
@@ -211,7 +210,7 @@ public sealed class LevelStage : IDisposable
             located = true;
             last = pos;
             along = plan.Along(index, pos);
-            if (Trace != null && Time.frameCount % TraceEvery == 0)
+            if (Trace != null && Time.frameCount % 40 == 0)
             {
                 var r = BallSensor.Read(Ball);
                 Trace(string.Create(System.Globalization.CultureInfo.InvariantCulture,
