@@ -37,13 +37,17 @@ static partial class BallDesigns
     {
         var body = G().Sphere(d => Mix(C("#FFC21A"), C("#FF7A1A"), Noise.Fbm(d * 5f, 17) * 1.4f - 0.3f), 4, 0.42f);
         var rays = G();
-        for (int i = 0; i < 14; i++)
+        for (int i = 0; i < 22; i++)
         {
-            float a = MathF.Tau * i / 14;
-            var dir = new Vector3(0, MathF.Cos(a), MathF.Sin(a));
-            rays.Cone(dir * 0.36f, dir * (i % 2 == 0 ? 0.6f : 0.54f), 0.09f, 0f, C("#FFB21A"), 10, C("#FFE680"));
+            var dir = Noise.Spread(i, 22);
+            rays.Cone(dir * 0.36f, dir * (i % 2 == 0 ? 0.62f : 0.55f), 0.1f, 0f, C("#FFB21A"), 10, C("#FFE680"));
         }
-        return Look().AddBody(body, Surfaces.Glow).AddTire(rays, Surfaces.Glow);
+        var face = G();
+        foreach (int s in new[] { -1, 1 })
+            face.Decal(Vector3.Normalize(new Vector3(s * 0.3f, 0.18f, -1f)), p => 0.07f * (1f + 0.35f * MathF.Cos(2 * p)),
+                C("#7A3A10"), 0.424f, 24, MathF.PI / 2);
+        face.Decal(Vector3.Normalize(new Vector3(0, -0.18f, -1f)), p => MathF.Sin(p) < 0 ? 0.16f : 0.05f, C("#7A3A10"), 0.424f, 40);
+        return Look().AddBody(body, Surfaces.Glow).AddTire(rays, Surfaces.Glow).AddCore(face, Surfaces.Plastic);
     }
 
     /// <summary>Mirror tiles in rows, each a flat facet with its own glint.</summary>
@@ -80,9 +84,9 @@ static partial class BallDesigns
         var g = G().Sphere(d =>
         {
             float y = d.Y;
-            if (y > 0.1f) return Mix(C("#C9D8F0"), C("#FFFFFF"), (y - 0.1f) * 1.6f);
-            if (y > -0.08f) return Mix(C("#3B4254"), C("#C9D8F0"), (y + 0.08f) / 0.18f);
-            return Mix(C("#8A8F9C"), C("#3B4254"), (y + 1f) / 0.92f);
+            if (y > 0.04f) return Mix(C("#FFFFFF"), C("#6FA4F0"), MathF.Sqrt((y - 0.04f) / 0.96f));
+            if (y > -0.04f) return C("#2A3040");
+            return Mix(C("#B8BFCC"), C("#3A4052"), MathF.Sqrt((y + 1f) / 0.96f));
         }, 4);
         var bolts = G();
         foreach (var side in new[] { Axle, -Axle })
@@ -188,8 +192,8 @@ static partial class BallDesigns
     /// <summary>A rounded die with its pips, six facing the camera.</summary>
     static BallLook Dice()
     {
-        const float half = 0.43f;
-        var body = G().Surface(4, d => RoundedCube(d, half, 6f), _ => C("#FFFFFF"));
+        const float half = 0.37f;
+        var body = G().Surface(4, d => RoundedCube(d, half, 5f), _ => C("#FFFFFF"));
         var pips = G();
         var faces = new (Vector3 n, Vector3 u, int count)[]
         {
@@ -198,7 +202,7 @@ static partial class BallDesigns
         foreach (var (n, u, count) in faces)
         {
             var v = Vector3.Cross(n, u);
-            float s = 0.2f;
+            float s = 0.17f;
             var spots = count switch
             {
                 1 => new[] { (0f, 0f) },
@@ -210,7 +214,7 @@ static partial class BallDesigns
             };
             var col = count == 1 ? C("#FF3D5A") : C("#1B2559");
             foreach (var (x, y) in spots)
-                pips.Disc(n * (half + 0.003f) + u * x + v * y, n, count == 1 ? 0.11f : 0.065f, col, 20);
+                pips.Disc(n * (half + 0.003f) + u * x + v * y, n, count == 1 ? 0.1f : 0.055f, col, 20);
         }
         return Look().AddBody(body, Surfaces.Plastic).AddCore(pips, Surfaces.Plastic);
     }
@@ -218,8 +222,8 @@ static partial class BallDesigns
     /// <summary>A black cube with nine coloured tiles a face.</summary>
     static BallLook PuzzleCube()
     {
-        const float half = 0.41f;
-        var body = G().Surface(4, d => RoundedCube(d, half, 9f), _ => C("#1A1C26"));
+        const float half = 0.36f;
+        var body = G().Surface(4, d => RoundedCube(d, half, 7f), _ => C("#1A1C26"));
         var tiles = G();
         var faces = new (Vector3 n, Vector3 u, Color c)[]
         {
@@ -232,8 +236,8 @@ static partial class BallDesigns
             for (int x = -1; x <= 1; x++)
             for (int y = -1; y <= 1; y++)
             {
-                var centre = n * (half + 0.004f) + (u * x + v * y) * 0.25f;
-                const float t = 0.105f;
+                var centre = n * (half + 0.004f) + (u * x + v * y) * 0.22f;
+                const float t = 0.092f;
                 var a = centre - u * t - v * t;
                 var b = centre + u * t - v * t;
                 var cc = centre + u * t + v * t;

@@ -29,16 +29,16 @@ static partial class BallDesigns
 
     static BallLook Snowflake()
     {
-        var body = G().Sphere(d => Mix(C("#8FD0FF"), C("#DDF1FF"), d.Y * 0.5f + 0.5f), 4);
+        var body = G().Sphere(d => Mix(C("#3E8FE8"), C("#9AD6FF"), d.Y * 0.5f + 0.5f), 4);
         var flakes = G();
-        for (int i = 0; i < 14; i++)
+        for (int i = 0; i < 10; i++)
         {
-            var d = Noise.Spread(i, 14);
+            var d = Noise.Spread(i, 10);
             flakes.Decal(d, phi =>
             {
                 float arm = MathF.Abs(MathF.Cos(3 * phi));
-                return 0.07f + 0.16f * MathF.Pow(arm, 18f);
-            }, C("#FFFFFF"), R + 0.004f, 72, i * 0.4f);
+                return 0.08f + 0.24f * MathF.Pow(arm, 10f);
+            }, C("#FFFFFF"), R + 0.004f, 96, i * 0.4f);
         }
         return Look().AddBody(body, Surfaces.Satin).AddCore(flakes, Surfaces.Plastic);
     }
@@ -157,7 +157,7 @@ static partial class BallDesigns
         var g = G().Surface(5, d => Scale(d, out _), d =>
         {
             Scale(d, out float edge);
-            return Mix(C("#0B5E5A"), Mix(C("#22B8A6"), C("#FFD45C"), edge * edge), MathF.Sqrt(edge));
+            return edge < 0.22f ? Mix(C("#FFD45C"), C("#C98E25"), edge / 0.22f) : Mix(C("#0B6E66"), C("#2FD6BE"), edge);
         });
         return Look().AddBody(g, Surfaces.Metal);
     }

@@ -83,10 +83,10 @@ static partial class BallDesigns
     {
         var dough = G().Torus(Vector3.Zero, Axle, 0.29f, 0.21f, (_, v) =>
             Mix(C("#E9A55E"), C("#C67A3A"), MathF.Abs(MathF.Sin(v * MathF.Tau))), 56, 20);
-        var icing = G().Torus(Axle * 0.025f, Axle, 0.29f, 0.2f, (u, v) =>
+        var icing = G().Torus(-Axle * 0.025f, Axle, 0.29f, 0.2f, (u, v) =>
         {
             float edge = 0.1f + 0.05f * MathF.Sin(u * MathF.Tau * 9f);
-            return MathF.Sin(v * MathF.Tau) > edge ? C("#FF7FB8") : Color.clear;
+            return -MathF.Sin(v * MathF.Tau) > edge ? C("#FF7FB8") : Color.clear;
         }, 56, 24);
         var sprinkles = G();
         var colors = new[] { C("#FFFFFF"), C("#FFD23F"), C("#2E8BFF"), C("#2FC653") };
@@ -95,7 +95,7 @@ static partial class BallDesigns
             float u = MathF.Tau * i / 40 + Noise.Value(new Vector3(i), 1) * 0.3f;
             float v = 0.4f + 1.1f * Noise.Value(new Vector3(i * 2.3f), 2);
             var radial = new Vector3(0, MathF.Cos(u), MathF.Sin(u));
-            var p = radial * (0.29f + 0.226f * MathF.Cos(v)) + Axle * (0.025f + 0.226f * MathF.Sin(v));
+            var p = radial * (0.29f + 0.226f * MathF.Cos(v)) - Axle * (0.025f + 0.226f * MathF.Sin(v));
             var along = Vector3.Normalize(Vector3.Cross(radial, Axle) + radial * (i % 3 - 1) * 0.8f);
             sprinkles.Cone(p - along * 0.025f, p + along * 0.025f, 0.009f, 0.009f, colors[i % 4], 5);
         }
@@ -185,8 +185,8 @@ static partial class BallDesigns
         {
             face.Spot(Vector3.Normalize(new Vector3(s * 0.3f, 0.05f, -1f)), 0.12f, C("#FFFFFF"), 0.004f);
             face.Spot(Vector3.Normalize(new Vector3(s * 0.3f, 0.05f, -1f)), 0.065f, C("#1E1E26"), 0.007f);
-            face.Cone(new Vector3(s * 0.1f, 0.45f, -0.18f), new Vector3(s * 0.2f, 0.66f, -0.24f), 0.012f, 0.008f, C("#1E1E26"), 5);
-            face.Blob(new Vector3(s * 0.2f, 0.66f, -0.24f), new Vector3(0.03f), C("#1E1E26"), 1);
+            face.Cone(new Vector3(s * 0.1f, 0.45f, -0.18f), new Vector3(s * 0.18f, 0.62f, -0.22f), 0.012f, 0.008f, C("#1E1E26"), 5);
+            face.Blob(new Vector3(s * 0.18f, 0.62f, -0.22f), new Vector3(0.03f), C("#1E1E26"), 1);
         }
         return Look().AddBody(body, Surfaces.Satin).AddCore(face, Surfaces.Plastic).AddTire(wings, Surfaces.Glass);
     }

@@ -72,6 +72,8 @@ static partial class BallDesigns
         if (id < 0 || id >= designs.Length) throw new ArgumentOutOfRangeException(nameof(id));
         var look = designs[id].build();
         look.Name = NamePath(id);
+        int n = 0;
+        foreach (var piece in look.All) piece.Mesh.name = $"{look.Name} {n++}";
         return look;
     }
 
@@ -249,8 +251,8 @@ static partial class BallDesigns
         {
             float band = MathF.Sin((Vector3.Dot(d, tilt) + 0.06f * Noise.Fbm(d * 5f, 9)) * 16f);
             return band > 0.3f ? C("#F2C58A") : band > -0.4f ? C("#E59A5B") : C("#C2703F");
-        }, 5, 0.42f);
-        var ring = G().Annulus(Vector3.Zero, tilt, 0.52f, 0.72f, t =>
+        }, 5, 0.44f);
+        var ring = G().Annulus(Vector3.Zero, tilt, 0.52f, 0.66f, t =>
             t < 0.3f ? C("#FFE2B0") : t < 0.45f ? C("#B88A5A") : t < 0.8f ? C("#F7D39C") : C("#D9A870"));
         return Look().AddBody(body, Surfaces.Satin).AddTire(ring, Surfaces.Satin);
     }

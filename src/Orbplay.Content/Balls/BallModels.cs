@@ -11,7 +11,7 @@ public static class BallModels
     public static readonly string[] Parts = [Body, Core, Tire, Whole, Menu];
 
     /// <summary>How the menu model is turned, so its top and face both show.</summary>
-    public static readonly Vector3 MenuTilt = new(18f, -28f, 0f);
+    public static readonly Vector3 MenuTilt = new(16f, -20f, 0f);
 
     static readonly Dictionary<int, BallLook> looks = new();
 

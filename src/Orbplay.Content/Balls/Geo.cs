@@ -61,6 +61,20 @@ sealed class Geo
             if (acc[i].LengthSquared() > 1e-14f) normals[from + i] = Vector3.Normalize(acc[i]);
     }
 
+    /// <summary>Turns again each triangle from <paramref name="from"/> on, after its normals have changed.</summary>
+    public void Reorient(int from)
+    {
+        for (int i = 0; i < triangles.Count; i += 3)
+        {
+            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            if (a < from || b < from || c < from) continue;
+            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            if (Vector3.Dot(face, normals[a] + normals[b] + normals[c]) >= 0) continue;
+            triangles[i + 1] = c;
+            triangles[i + 2] = b;
+        }
+    }
+
     public Vector3 Position(int i) => vertices[i];
     public float Alpha(int i) => colors[i].a;
 

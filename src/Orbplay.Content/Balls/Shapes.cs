@@ -86,7 +86,11 @@ static class Shapes
         }
         for (int i = 0; i < dirs.Length; i++) g.Vert(c0 + dirs[i] * radii[i], dirs[i], color(dirs[i]));
         for (int i = 0; i < tris.Length; i += 3) g.Tri(start + tris[i], start + tris[i + 1], start + tris[i + 2]);
-        if (!round) g.SmoothNormals(start);
+        if (!round)
+        {
+            g.SmoothNormals(start);
+            g.Reorient(start);
+        }
         return g;
     }
 

@@ -49,7 +49,7 @@ public static class ContactSheets
         }
 
         var ballIds = Enumerable.Range(0, BallModels.Count).ToArray();
-        var sheetFile = Shot("balls", () => stage.Balls(ballIds, SheetCols, SheetBack, 0.78f));
+        var sheetFile = Shot("balls", () => stage.Balls(ballIds, SheetCols, SheetBack, 0.7f));
         var avatarPages = new List<(int[] ids, string black, string white)>();
         if (pictures)
             for (int first = 0; first < BallModels.Count; first += AvatarCols * AvatarRows)
@@ -185,7 +185,7 @@ public static class ContactSheets
         using var image = SKImage.FromBitmap(bmp);
         using var tile = new SKBitmap(TileSize, TileSize);
         using var canvas = new SKCanvas(tile);
-        int top = (Height - Width) / 2 - 120;
+        const int top = 60;
         canvas.DrawImage(image, SKRect.Create(0, top, Width, Width), SKRect.Create(0, 0, TileSize, TileSize),
             new SKSamplingOptions(SKCubicResampler.Mitchell));
         Save(tile, output);
@@ -220,7 +220,12 @@ public static class ContactSheets
 
         void Clear()
         {
-            foreach (var g in shown) GameObject.Destroy(g);
+            // Destroying waits for the end of the frame; hiding takes them out of this frame's picture.
+            foreach (var g in shown)
+            {
+                g.SetActive(false);
+                GameObject.Destroy(g);
+            }
             shown.Clear();
         }
 
@@ -259,24 +264,24 @@ public static class ContactSheets
             camera.transform.rotation = Mathq.Euler(8f, 0f, 0f);
         }
 
+        /// <summary>The centre and half-size of what the camera sees of the model, from its vertices.</summary>
         static (Vector3 centre, float radius) Extent(GameObject go)
         {
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
             foreach (var r in go.GetComponentsInChildren<MeshRenderer>())
             {
-                var (bmin, bmax) = r.mesh!.bounds;
                 var m = r.transform.localToWorldMatrix;
-                for (int c = 0; c < 8; c++)
+                foreach (var v in r.mesh!.vertices)
                 {
-                    var p = Vector3.Transform(new Vector3((c & 1) != 0 ? bmax.X : bmin.X, (c & 2) != 0 ? bmax.Y : bmin.Y,
-                        (c & 4) != 0 ? bmax.Z : bmin.Z), m);
+                    var p = Vector3.Transform(v, m);
                     min = Vector3.Min(min, p);
                     max = Vector3.Max(max, p);
                 }
             }
             var half = (max - min) * 0.5f;
-            return ((min + max) * 0.5f, MathF.Max(0.01f, MathF.Max(half.X, half.Y)));
+            var centre = (min + max) * 0.5f;
+            return (centre with { Z = 0 }, MathF.Max(0.01f, MathF.Max(half.X, half.Y)));
         }
     }
 }
