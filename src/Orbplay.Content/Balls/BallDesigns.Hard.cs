@@ -40,13 +40,21 @@ static partial class BallDesigns
         for (int i = 0; i < 22; i++)
         {
             var dir = Noise.Spread(i, 22);
+            // Keep the face clear.
+            if (Vector3.Dot(dir, Front) > 0.6f) continue;
             rays.Cone(dir * 0.36f, dir * (i % 2 == 0 ? 0.62f : 0.55f), 0.1f, 0f, C("#FFB21A"), 10, C("#FFE680"));
         }
         var face = G();
+        Color brown = C("#8A3A0A");
         foreach (int s in new[] { -1, 1 })
-            face.Decal(Vector3.Normalize(new Vector3(s * 0.3f, 0.18f, -1f)), p => 0.07f * (1f + 0.35f * MathF.Cos(2 * p)),
-                C("#7A3A10"), 0.424f, 24, MathF.PI / 2);
-        face.Decal(Vector3.Normalize(new Vector3(0, -0.18f, -1f)), p => MathF.Sin(p) < 0 ? 0.16f : 0.05f, C("#7A3A10"), 0.424f, 40);
+            face.Decal(Vector3.Normalize(new Vector3(s * 0.3f, 0.2f, -1f)), p => 0.08f * (1f + 0.3f * MathF.Cos(2 * p)),
+                brown, 0.425f, 24, MathF.PI / 2);
+        for (int k = -3; k <= 3; k++)
+        {
+            float a = k * 0.22f;
+            face.Decal(Vector3.Normalize(new Vector3(MathF.Sin(a) * 0.42f, -0.12f - MathF.Cos(a) * 0.16f, -1f)), _ => 0.035f,
+                brown, 0.425f, 12);
+        }
         return Look().AddBody(body, Surfaces.Glow).AddTire(rays, Surfaces.Glow).AddCore(face, Surfaces.Plastic);
     }
 

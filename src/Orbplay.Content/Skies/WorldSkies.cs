@@ -37,7 +37,7 @@ public static class WorldSkies
         {
             zenith = C("#7FA8D8"), horizon = C("#EEF5FF"), nadir = C("#DCE8F7"),
             cloudColor = C("#FFFFFF"), cloudShade = C("#C4D3E8"), cloudCover = 0.95f, cloudLevel = 0.08f,
-            sunDirection = new Vector3(-0.2f, 0.18f, 1f), sunColor = C("#FFFDF2"), sunSize = 2.4f,
+            sunDirection = new Vector3(-0.2f, 0.18f, 1f), sunColor = C("#C8D8F0"), sunSize = 2.2f,
             islandColor = C("#E2EAF5"), islandCount = 12, seed = 21, snow = 1f,
         });
         // Sunset Reef: a low gold sun over coral clouds.
@@ -53,7 +53,7 @@ public static class WorldSkies
         {
             zenith = C("#FF8CCB"), horizon = C("#FFE3F2"), nadir = C("#C8F2E6"),
             cloudColor = C("#FFF4FA"), cloudShade = C("#F2A8D4"), cloudCover = 0.8f, cloudLevel = 0.1f,
-            sunDirection = new Vector3(-0.18f, 0.26f, 1f), sunColor = C("#FFFFFF"), sunSize = 3.5f,
+            sunDirection = new Vector3(-0.18f, 0.26f, 1f), sunColor = C("#FFB8DC"), sunSize = 2.8f,
             islandColor = C("#FFD0EA"), islandCount = 16, seed = 41,
         });
         // Desert Mesa: hot, hazy, sand-coloured cloud and a white-hot sun high up.

@@ -30,7 +30,7 @@ public static class ContactSheets
         }
         finally
         {
-            Directory.Delete(work, true);
+            if (Environment.GetEnvironmentVariable("KEEPSHOTS") == null) Directory.Delete(work, true);
         }
     }
 
@@ -102,10 +102,10 @@ public static class ContactSheets
     }
 
     /// <summary>Where a grid cell's centre falls on the picture, in pixels from the top left.</summary>
-    static (float x, float y, float cell) CellPixel(int index, int cols)
+    static (float x, float y, float cell) CellPixel(int index, int cols, int count)
     {
         float cell = (float)Width / cols;
-        int rows = (int)MathF.Ceiling(BallModels.Count / (float)cols);
+        int rows = (count + cols - 1) / cols;
         float top = (Height - rows * cell) * 0.5f;
         return ((index % cols + 0.5f) * cell, top + (index / cols + 0.5f) * cell, cell);
     }
@@ -118,7 +118,7 @@ public static class ContactSheets
         using var ink = new SKPaint { Color = new SKColor(0x1B, 0x25, 0x59), IsAntialias = true };
         for (int id = 0; id < BallModels.Count; id++)
         {
-            var (x, y, cell) = CellPixel(id, SheetCols);
+            var (x, y, cell) = CellPixel(id, SheetCols, BallModels.Count);
             canvas.DrawText($"{id} {BallModels.Title(id)}", x, y + cell * 0.47f, SKTextAlign.Center, font, ink);
         }
         using var title = new SKFont(face, 48);
@@ -154,8 +154,10 @@ public static class ContactSheets
         using var white = SKBitmap.Decode(whiteShot);
         for (int k = 0; k < ids.Length; k++)
         {
-            var (cx, cy, cell) = CellPixel(k, AvatarCols);
+            var (cx, cy, cell) = CellPixel(k, AvatarCols, ids.Length);
             int size = (int)cell, x0 = (int)(cx - cell / 2), y0 = (int)(cy - cell / 2);
+            if (x0 < 0 || y0 < 0 || x0 + size > black.Width || y0 + size > black.Height || white.Width != black.Width)
+                throw new InvalidOperationException($"ball {ids[k]} lies outside the picture it was drawn in");
             using var cut = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
             for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
@@ -242,7 +244,7 @@ public static class ContactSheets
             float unitsPerPixel = viewH / Height;
             for (int k = 0; k < ids.Length; k++)
             {
-                var (px, py, cell) = CellPixel(k, cols);
+                var (px, py, cell) = CellPixel(k, cols, ids.Length);
                 var go = Resources.Load(BallModels.PathOf(ids[k], BallModels.Menu))!.Build(null);
                 var (centre, radius) = Extent(go);
                 float scale = cell * unitsPerPixel * fill * 0.5f / radius;
