@@ -89,13 +89,13 @@ static partial class BallDesigns
     /// <summary>Polished steel: the sky and ground it would mirror are painted on, so it shines at any angle.</summary>
     static BallLook Chrome()
     {
-        var g = G().Sphere(d =>
+        // A crisp horizon between painted sky and ground is what makes it read as a mirror.
+        var g = G().Grid(Up, [0f, 0.49f, 0.52f, 1f], Even(1), (_, _) => Color.white, R, 0f, (band, d) => band switch
         {
-            float y = d.Y;
-            if (y > 0.04f) return Mix(C("#FFFFFF"), C("#6FA4F0"), MathF.Sqrt((y - 0.04f) / 0.96f));
-            if (y > -0.04f) return C("#2A3040");
-            return Mix(C("#B8BFCC"), C("#3A4052"), MathF.Sqrt((y + 1f) / 0.96f));
-        }, 4);
+            2 => Mix(C("#B4CCF0"), C("#3E6AB8"), MathF.Sqrt(MathF.Max(0, d.Y) / 1f)),
+            1 => C("#161A24"),
+            _ => Mix(C("#262B38"), C("#8A93A6"), MathF.Sqrt(MathF.Max(0, -d.Y))),
+        });
         var bolts = G();
         foreach (var side in new[] { Axle, -Axle })
             bolts.Cone(side * 0.47f, side * 0.53f, 0.12f, 0.1f, C("#DDE3EE"), 6);

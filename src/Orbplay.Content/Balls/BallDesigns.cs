@@ -91,7 +91,7 @@ static partial class BallDesigns
     {
         Color red = C("#F0455A"), white = C("#FFFFFF"), navy = C("#1E2A5E");
         var bands = new[] { red, white, navy, white, red };
-        var g = G().Grid(new Vector3(1f, 0.22f, -0.3f), [0f, 0.35f, 0.43f, 0.57f, 0.65f, 1f], Even(1), (i, _) => bands[i]);
+        var g = G().Grid(new Vector3(1f, 0.22f, -0.14f), [0f, 0.35f, 0.43f, 0.57f, 0.65f, 1f], Even(1), (i, _) => bands[i]);
         return Look().AddBody(g, Surfaces.Plastic);
     }
 

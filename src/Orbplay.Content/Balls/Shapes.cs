@@ -111,7 +111,7 @@ static class Shapes
     /// longitude edges (0 to 1 round the pole). Each cell gets one colour, with hard edges between cells.
     /// </summary>
     public static Geo Grid(this Geo g, Vector3 pole, float[] latEdges, float[] lonEdges, Func<int, int, Color> color,
-        float radius = R, float twist = 0f)
+        float radius = R, float twist = 0f, Func<int, Vector3, Color>? shade = null)
     {
         pole = Vector3.Normalize(pole);
         var (u, v) = Frame(pole);
@@ -135,7 +135,7 @@ static class Shapes
             for (int b = 0; b <= ns; b++)
             {
                 var d = Dir(t0 + (t1 - t0) * a / nt, s0 + (s1 - s0) * b / ns);
-                g.Vert(d * radius, d, col);
+                g.Vert(d * radius, d, shade != null ? shade(i, d) : col);
             }
             for (int a = 0; a < nt; a++)
             for (int b = 0; b < ns; b++)
