@@ -28,17 +28,17 @@ public static class WorldSkies
         yield return (World(0), new SkyDescription
         {
             zenith = C("#3C8DFF"), horizon = C("#CFEAFF"), nadir = C("#A9CFF5"),
-            cloudColor = C("#FFFFFF"), cloudShade = C("#B8D4F2"), cloudCover = 0.75f, cloudLevel = 0.1f,
+            cloudColor = C("#FFFFFF"), cloudShade = C("#8DB6E8"), cloudCover = 0.62f, cloudLevel = 0.1f,
             sunDirection = new Vector3(0.2f, 0.24f, 1f), sunColor = C("#FFF6D8"), sunSize = 3.2f,
-            islandColor = C("#D6E6F5"), islandCount = 14, seed = 11,
+            islandColor = C("#FFFFFF"), islandCount = 14, seed = 11,
         });
         // Snow Peaks: pale winter light, thick snow cloud, snow-capped islands.
         yield return (World(1), new SkyDescription
         {
             zenith = C("#7FA8D8"), horizon = C("#EEF5FF"), nadir = C("#DCE8F7"),
-            cloudColor = C("#FFFFFF"), cloudShade = C("#C4D3E8"), cloudCover = 0.95f, cloudLevel = 0.08f,
-            sunDirection = new Vector3(-0.2f, 0.18f, 1f), sunColor = C("#C8D8F0"), sunSize = 2.2f,
-            islandColor = C("#E2EAF5"), islandCount = 12, seed = 21, snow = 1f,
+            cloudColor = C("#FFFFFF"), cloudShade = C("#A4B8D8"), cloudCover = 0.95f, cloudLevel = 0.08f,
+            sunDirection = new Vector3(-0.2f, 0.18f, 1f), sunColor = C("#FFF4DC"), sunSize = 1.8f,
+            islandColor = C("#F0F4FA"), islandCount = 12, seed = 21, snow = 1f,
         });
         // Sunset Reef: a low gold sun over coral clouds.
         yield return (World(2), new SkyDescription
@@ -46,23 +46,23 @@ public static class WorldSkies
             zenith = C("#6A4CC8"), horizon = C("#FFB38A"), nadir = C("#E07AA0"),
             cloudColor = C("#FFD2C0"), cloudShade = C("#C46A9A"), cloudCover = 0.7f, cloudLevel = 0.12f,
             sunDirection = new Vector3(0.15f, 0.08f, 1f), sunColor = C("#FFD27A"), sunSize = 6.5f,
-            islandColor = C("#C48AA8"), islandCount = 12, seed = 31,
+            islandColor = C("#F0C8D0"), islandCount = 12, seed = 31,
         });
         // Candy Clouds: pink and mint, sweet and bright.
         yield return (World(3), new SkyDescription
         {
             zenith = C("#FF8CCB"), horizon = C("#FFE3F2"), nadir = C("#C8F2E6"),
-            cloudColor = C("#FFF4FA"), cloudShade = C("#F2A8D4"), cloudCover = 0.8f, cloudLevel = 0.1f,
+            cloudColor = C("#FFF4FA"), cloudShade = C("#E888C0"), cloudCover = 0.8f, cloudLevel = 0.1f,
             sunDirection = new Vector3(-0.18f, 0.26f, 1f), sunColor = C("#FFB8DC"), sunSize = 2.8f,
-            islandColor = C("#FFD0EA"), islandCount = 16, seed = 41,
+            islandColor = C("#FFE8F4"), islandCount = 16, seed = 41,
         });
         // Desert Mesa: hot, hazy, sand-coloured cloud and a white-hot sun high up.
         yield return (World(4), new SkyDescription
         {
             zenith = C("#2E9BE0"), horizon = C("#FFE2A8"), nadir = C("#E8B878"),
-            cloudColor = C("#FFE9C2"), cloudShade = C("#D99A5C"), cloudCover = 0.55f, cloudLevel = 0.14f,
+            cloudColor = C("#FFE9C2"), cloudShade = C("#C88048"), cloudCover = 0.55f, cloudLevel = 0.14f,
             sunDirection = new Vector3(0.12f, 0.3f, 1f), sunColor = C("#FFFBEA"), sunSize = 4f,
-            islandColor = C("#E8A870"), islandCount = 10, seed = 51,
+            islandColor = C("#FFE0C0"), islandCount = 10, seed = 51,
         });
         // Aurora Night: a cold night with green curtains of light, snow and a full moon.
         yield return (World(5), new SkyDescription
@@ -71,7 +71,7 @@ public static class WorldSkies
             cloudColor = C("#9AB6E0"), cloudShade = C("#34507E"), cloudCover = 0.85f, cloudLevel = 0.1f,
             sunDirection = new Vector3(0.2f, 0.28f, 1f), sunColor = C("#F4F8FF"), sunSize = 2.6f, moon = true,
             starDensity = 0.8f, aurora = 1f, auroraColor = C("#46F0A8"),
-            islandColor = C("#8AA6D0"), islandCount = 12, seed = 61, snow = 0.7f,
+            islandColor = C("#A8C0E8"), islandCount = 12, seed = 61, snow = 0.7f,
         });
         // Lava Isles: smoky red air lit from below, a sun dimmed to an ember.
         yield return (World(6), new SkyDescription
@@ -79,7 +79,7 @@ public static class WorldSkies
             zenith = C("#3A1420"), horizon = C("#FF7A3A"), nadir = C("#C8381E"),
             cloudColor = C("#C0605A"), cloudShade = C("#4A1E24"), cloudCover = 0.7f, cloudLevel = 0.12f,
             sunDirection = new Vector3(-0.2f, 0.18f, 1f), sunColor = C("#FFB050"), sunSize = 5f,
-            islandColor = C("#8A4A3A"), islandCount = 12, seed = 71,
+            islandColor = C("#D07858"), islandCount = 12, seed = 71,
         });
         // Star Harbour: deep violet night full of stars and a big moon.
         yield return (World(7), new SkyDescription
@@ -87,15 +87,15 @@ public static class WorldSkies
             zenith = C("#120C3A"), horizon = C("#5A3C9A"), nadir = C("#2A1E5E"),
             cloudColor = C("#8C7AD8"), cloudShade = C("#3A2A7A"), cloudCover = 0.6f, cloudLevel = 0.12f,
             sunDirection = new Vector3(-0.2f, 0.26f, 1f), sunColor = C("#FFE9C8"), sunSize = 4.5f, moon = true,
-            starDensity = 1f, islandColor = C("#7A6AC0"), islandCount = 14, seed = 81,
+            starDensity = 1f, islandColor = C("#A898E0"), islandCount = 14, seed = 81,
         });
         // Morning Haze: soft peach dawn, thin clouds.
         yield return (Mini(0), new SkyDescription
         {
             zenith = C("#8FC0F0"), horizon = C("#FFE6CC"), nadir = C("#F0D2C0"),
-            cloudColor = C("#FFF2E6"), cloudShade = C("#E0B8A8"), cloudCover = 0.5f, cloudLevel = 0.1f,
+            cloudColor = C("#FFF2E6"), cloudShade = C("#D49A8A"), cloudCover = 0.5f, cloudLevel = 0.1f,
             sunDirection = new Vector3(0.22f, 0.1f, 1f), sunColor = C("#FFE2B0"), sunSize = 5f,
-            islandColor = C("#E8C8C0"), islandCount = 8, seed = 91,
+            islandColor = C("#FFF0E8"), islandCount = 8, seed = 91,
         });
         // Twilight: the blue hour, a thin moon and the first stars.
         yield return (Mini(1), new SkyDescription
@@ -103,7 +103,7 @@ public static class WorldSkies
             zenith = C("#1E2A6E"), horizon = C("#C88AC8"), nadir = C("#5A4A9A"),
             cloudColor = C("#D8A8D8"), cloudShade = C("#6A5AA8"), cloudCover = 0.65f, cloudLevel = 0.11f,
             sunDirection = new Vector3(-0.2f, 0.24f, 1f), sunColor = C("#FFF4E0"), sunSize = 2f, moon = true,
-            starDensity = 0.5f, islandColor = C("#9A80C0"), islandCount = 10, seed = 101,
+            starDensity = 0.5f, islandColor = C("#C8B0E0"), islandCount = 10, seed = 101,
         });
         // Storm Front: grey-green cloud piled high, a pale sun through it.
         yield return (Mini(2), new SkyDescription
@@ -111,7 +111,7 @@ public static class WorldSkies
             zenith = C("#3E4A5E"), horizon = C("#A8B8B8"), nadir = C("#6A7A80"),
             cloudColor = C("#B8C4C8"), cloudShade = C("#4E5A66"), cloudCover = 1f, cloudLevel = 0.06f,
             sunDirection = new Vector3(0.15f, 0.3f, 1f), sunColor = C("#E8F0E8"), sunSize = 3f,
-            islandColor = C("#7A8A8A"), islandCount = 8, seed = 111,
+            islandColor = C("#A8B2B2"), islandCount = 8, seed = 111,
         });
         // Deep Space: black and violet, thick with stars, a violet glow and hardly a cloud.
         yield return (Mini(3), new SkyDescription
@@ -120,7 +120,7 @@ public static class WorldSkies
             cloudColor = C("#4A2A8A"), cloudShade = C("#140A30"), cloudCover = 0.15f, cloudLevel = 0.2f,
             sunDirection = new Vector3(0.2f, 0.22f, 1f), sunColor = C("#9AD8FF"), sunSize = 3.5f,
             starDensity = 1.4f, aurora = 0.6f, auroraColor = C("#B45CFF"),
-            islandColor = C("#5A4A9A"), islandCount = 10, seed = 121,
+            islandColor = C("#8070B8"), islandCount = 10, seed = 121,
         });
     }
 }
