@@ -36,6 +36,14 @@ public sealed unsafe class DesktopHost : IDisposable
     public SdlAudioOutput? Audio { get; set; }
     /// <summary>Runs after the world's frame and before drawing (the game refills the UI list here if it likes).</summary>
     public event Action? FrameDone;
+    /// <summary>Raised after a requested picture has been written.</summary>
+    public event Action? PictureSaved;
+
+    /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
+    public void Quit() => quit = true;
+
+    /// <summary>Runs one frame of the game; the session routes it through the advert stage.</summary>
+    public Action<float> Step { get; set; } = dt => World.Current.Frame(dt);
     public long FrameCount { get; private set; }
     /// <summary>Milliseconds the last frame took to update and draw, without waiting.</summary>
     public double LastWorkMs { get; private set; }
@@ -174,7 +182,7 @@ public sealed unsafe class DesktopHost : IDisposable
             float dt = (float)((now - last) / frequency);
             last = now;
 
-            World.Current.Frame(dt);
+            Step(dt);
             FrameDone?.Invoke();
             Draw();
             if (screenshotPath != null && FrameCount >= screenshotFrame)
@@ -182,6 +190,7 @@ public sealed unsafe class DesktopHost : IDisposable
                 Screenshot.Save(gl, Screen.width, Screen.height, screenshotPath);
                 Log.Info($"Saved a picture of frame {FrameCount} to {screenshotPath}");
                 screenshotPath = null;
+                PictureSaved?.Invoke();
                 if (options.ScreenshotPath != null && options.MaxFrames == 0) quit = true;
             }
             SDL_GL_SwapWindow(window);
@@ -195,8 +204,6 @@ public sealed unsafe class DesktopHost : IDisposable
             if (options.MaxFrames > 0 && FrameCount >= options.MaxFrames) quit = true;
             Wait(now, frequency);
         }
-        World.Current.ApplicationQuit();
-        PlayerPrefs.Save();
         return 0;
     }
 

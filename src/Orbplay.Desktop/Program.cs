@@ -65,7 +65,8 @@ public static class Program
         }
         folder.StartLog();
         World.Reset();
-        using var host = DesktopHost.Create(options, new MemoryPreferenceStorage(), out var error);
+        using var prefs = new PreferencesFile(options.DataDir);
+        using var host = DesktopHost.Create(options, prefs, out var error);
         if (host == null)
         {
             Console.Error.WriteLine("Orbplay: " + error);
@@ -74,7 +75,14 @@ public static class Program
         }
         host.Audio = SdlAudioOutput.TryOpen();
         AudioMixer.output = host.Audio;
-        DemoScene.Build();
+        using var session = GameSession.Start(new SessionOptions
+        {
+            DataDir = options.DataDir,
+            Storage = prefs,
+            Config = options.Config,
+            Authoring = options.Authoring,
+        });
+        host.Step = session.Frame;
         int code = host.Run();
         AudioMixer.output = null;
         if (host.FrameCount > 0)

@@ -6,6 +6,9 @@ public static class Program
     {
         if (args is ["bake", "sounds", .. var rest]) return Bake.SoundBaker.Run(rest);
         if (args is ["sheets", .. var sheetArgs]) return Shots.ContactSheets.Run(sheetArgs);
+        if (args is ["monkey", .. var monkeyArgs]) return Monkey.Run(monkeyArgs);
+        if (args is ["shots", .. var shotArgs]) return ShotsVerb.Run(shotArgs);
+        if (args is ["bench", .. var benchArgs]) return Bench.Run(benchArgs);
         Console.WriteLine("usage: Orbplay.Tools VERB");
         return 2;
     }

@@ -24,7 +24,9 @@ sealed partial class SceneRenderer
         gl.Viewport(vx, vy, (uint)vw, (uint)vh);
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(vx, vy, (uint)vw, (uint)vh);
-        var skyDesc = Skies.Get(cam.sky.Length > 0 ? cam.sky : RenderSettings.skybox);
+        // A camera with a sky of its own (a portal's view) draws that one instead of the scene's.
+        var own = cam.GetComponent<Skybox>()?.material;
+        var skyDesc = Skies.Get(string.IsNullOrEmpty(own) ? RenderSettings.skybox : own);
         var bg = cam.drawSky ? skyDesc.horizon : cam.backgroundColor;
         gl.ClearColor(bg.r, bg.g, bg.b, 1f);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
@@ -135,13 +137,30 @@ sealed partial class SceneRenderer
         return true;
     }
 
+    /// <summary>
+    /// Shadows fall from at least this high, whatever the sun's angle: a player judges a landing by the shadow
+    /// under the ball, and a low sun would throw it far aside and stretch every shadow texel along the track.
+    /// </summary>
+    const float MinShadowElevation = 0.82f;
+
+    static Vector3 ShadowDirection(Vector3 towardsLight)
+    {
+        if (towardsLight.Y >= MinShadowElevation) return towardsLight;
+        var flat = new Vector3(towardsLight.X, 0, towardsLight.Z);
+        float len = flat.Length();
+        if (len < 1e-5f) return Vector3.UnitY;
+        float horizontal = MathF.Sqrt(1f - MinShadowElevation * MinShadowElevation);
+        return Vector3.Normalize(flat / len * horizontal + Vector3.UnitY * MinShadowElevation);
+    }
+
     void RenderShadows(Camera cam)
     {
         // The shadow box follows the camera's view, centred a little ahead where the ball is.
         var focus = cam.transform.position + cam.transform.forward * (ShadowExtent * 0.6f);
         var texelWorld = ShadowExtent * 2f / ShadowSize;
-        var lightView = Matrix4x4.CreateLookAtLeftHanded(focus + lightDir * 60f, focus,
-            MathF.Abs(lightDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        shadowDir = ShadowDirection(lightDir);
+        var lightView = Matrix4x4.CreateLookAtLeftHanded(focus + shadowDir * 60f, focus,
+            MathF.Abs(shadowDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         // Snap to whole texels so shadow edges do not crawl as the camera moves.
         var o = Vector3.Transform(focus, lightView);
         lightView *= Matrix4x4.CreateTranslation(-(o.X % texelWorld), -(o.Y % texelWorld), 0);
@@ -207,6 +226,7 @@ sealed partial class SceneRenderer
         scene.Set("uViewProj", viewProj);
         scene.Set("uLightViewProj", lightViewProj);
         scene.Set("uLightDir", lightDir);
+        scene.Set("uShadowDir", shadowDir);
         scene.Set3("uLightColor", lightColor);
         scene.Set3("uAmbient", RenderSettings.ambientLight);
         scene.Set("uCameraPos", camPos);
@@ -358,29 +378,27 @@ sealed partial class SceneRenderer
         particles.Set("uRight", cam.transform.right);
         particles.Set("uUp", cam.transform.up);
         gl.BindVertexArray(particleVao);
-        // Additive systems first as one batch, then blended ones as another.
-        for (int pass = 0; pass < 2; pass++)
+        // Every system's specks go out as one instanced, additive batch: they glow against the sky.
+        int n = 0;
+        foreach (var ps in systems)
         {
-            bool additive = pass == 0;
-            int n = 0;
-            foreach (var ps in systems)
+            if (!ps.isActiveAndEnabled) continue;
+            foreach (ref readonly var p in ps.Particles)
             {
-                if (ps.additive != additive || !ps.isActiveAndEnabled) continue;
-                for (int i = 0; i < ps.particleCount && n < MaxParticles; i++, n++)
-                {
-                    ps.GetParticle(i, out var p, out float size, out var c);
-                    int o = n * 8;
-                    particleData[o] = p.X; particleData[o + 1] = p.Y; particleData[o + 2] = p.Z; particleData[o + 3] = size;
-                    particleData[o + 4] = c.r; particleData[o + 5] = c.g; particleData[o + 6] = c.b; particleData[o + 7] = c.a;
-                }
+                if (n == MaxParticles) break;
+                int o = n++ * 8;
+                particleData[o] = p.position.X; particleData[o + 1] = p.position.Y; particleData[o + 2] = p.position.Z;
+                particleData[o + 3] = p.size;
+                particleData[o + 4] = p.color.r; particleData[o + 5] = p.color.g; particleData[o + 6] = p.color.b;
+                particleData[o + 7] = p.color.a;
             }
-            if (n == 0) continue;
-            gl.BlendFunc(BlendingFactor.SrcAlpha, additive ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha);
-            gl.BindBuffer(BufferTargetARB.ArrayBuffer, particleInstances);
-            fixed (float* d = particleData)
-                gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, (nuint)(n * 8 * sizeof(float)), d);
-            gl.DrawArraysInstanced(PrimitiveType.Triangles, 0, 6, (uint)n);
         }
+        if (n == 0) return;
+        gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.One);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, particleInstances);
+        fixed (float* d = particleData)
+            gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, (nuint)(n * 8 * sizeof(float)), d);
+        gl.DrawArraysInstanced(PrimitiveType.Triangles, 0, 6, (uint)n);
     }
 
     unsafe void DrawLines(Vector3 camPos)

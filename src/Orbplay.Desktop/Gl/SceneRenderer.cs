@@ -42,6 +42,7 @@ sealed partial class SceneRenderer : IDisposable
         RuntimeHelpers.GetHashCode(a.Renderer.sharedMaterial).CompareTo(RuntimeHelpers.GetHashCode(b.Renderer.sharedMaterial));
     Matrix4x4 lightViewProj;
     Vector3 lightDir = Vector3.Normalize(new Vector3(0.4f, 1f, -0.3f));
+    Vector3 shadowDir = Vector3.UnitY;
     Color lightColor = Color.white;
     bool shadowsOn;
 

@@ -45,6 +45,7 @@ static class Shaders
         uniform sampler2D uShadow;
         uniform int uReceiveShadow;
         uniform vec3 uLightDir;     // towards the light
+        uniform vec3 uShadowDir;    // towards where shadows are cast from
         uniform vec3 uLightColor;
         uniform vec3 uAmbient;
         uniform vec3 uCameraPos;
@@ -55,15 +56,15 @@ static class Shaders
         float shadowAt(vec3 n) {
             vec3 p = vLight.xyz / vLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = 0.0015 + 0.002 * (1.0 - abs(dot(n, uLightDir)));
+            float bias = 0.0015 + 0.002 * (1.0 - abs(dot(n, uShadowDir)));
             vec2 texel = vec2(1.0 / 1024.0);
             float lit = 0.0;
-            for (int x = 0; x < 2; x++)
-                for (int y = 0; y < 2; y++) {
-                    float d = texture(uShadow, p.xy + (vec2(x, y) - 0.5) * texel).r;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++) {
+                    float d = texture(uShadow, p.xy + vec2(x, y) * texel).r;
                     lit += p.z - bias > d ? 0.0 : 1.0;
                 }
-            return lit * 0.25;
+            return lit / 9.0;
         }
 
         void main() {
@@ -77,6 +78,7 @@ static class Shaders
                 float ndl = dot(n, uLightDir);
                 float diffuse = clamp(ndl * 0.75 + 0.25, 0.0, 1.0);
                 float shadow = uReceiveShadow != 0 ? shadowAt(n) : 1.0;
+                shadow = shadow * 0.6 + 0.4;
                 shadow = min(shadow, smoothstep(-0.05, 0.1, ndl) * 0.7 + 0.3);
                 vec3 h = normalize(uLightDir + v);
                 float spec = pow(max(dot(n, h), 0.0), mix(8.0, 160.0, uGloss)) * uGloss * 1.2;

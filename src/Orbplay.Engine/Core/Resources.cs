@@ -1,46 +1,72 @@
 namespace Orbplay.Engine;
 
 /// <summary>
-/// Content by resource path ("Level/NormalLevel/001_v01", "Ball/ball07/Ball-UI"). Content registers a template per
-/// path, or a resolver for a whole family of paths; the game loads by path and gets nothing for an unknown one.
+/// Loads content by resource path ("Level/NormalLevel/001_v01", "Ball/ball07/Ball-UI"). Paths are served by
+/// registered templates first, then by the content's loaders (resolvers for whole families of paths), whose
+/// results are cached until <see cref="UnloadUnusedAssets"/>. A missing path answers null, as a missing asset does.
 /// </summary>
 public static class Resources
 {
-    static readonly Dictionary<string, Template> templates = new();
-    static readonly List<Func<string, Template?>> resolvers = new();
-    static readonly HashSet<string> loaded = new();
+    static readonly Dictionary<string, Template> registered = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Template> cache = new(StringComparer.Ordinal);
+    static readonly List<Func<string, Template?>> loaders = new();
 
-    public static void Register(string path, Template template) => templates[path] = template;
-    public static void AddResolver(Func<string, Template?> resolver) => resolvers.Add(resolver);
+    /// <summary>Number of release passes run; tests and the monkey read it.</summary>
+    public static int UnloadCount { get; private set; }
+
+    public static void Register(string path, Template template) => registered[Normalize(path)] = template;
+
+    /// <summary>Adds a loader that makes a template for a path it knows, or returns null.</summary>
+    public static void AddLoader(Func<string, Template?> loader)
+    {
+        if (!loaders.Contains(loader)) loaders.Add(loader);
+    }
+
+    public static void AddResolver(Func<string, Template?> resolver) => AddLoader(resolver);
 
     public static Template? Load(string path)
     {
-        if (templates.TryGetValue(path, out var t)) { loaded.Add(path); return t; }
-        foreach (var r in resolvers)
+        path = Normalize(path);
+        if (registered.TryGetValue(path, out var t) || cache.TryGetValue(path, out t)) return t;
+        foreach (var loader in loaders)
         {
-            var found = r(path);
-            if (found == null) continue;
-            templates[path] = found;
-            loaded.Add(path);
-            return found;
+            var made = loader(path);
+            if (made == null) continue;
+            cache[path] = made;
+            return made;
         }
         return null;
     }
 
-    /// <summary>Starts a load without blocking; here a load is cheap, so it is done by the next frame.</summary>
+    /// <summary>Starts a load without blocking; a load here is cheap, so it is done at once.</summary>
     public static ResourceRequest LoadAsync(string path) => new(Load(path));
 
-    public static bool IsLoaded(string path) => loaded.Contains(path);
+    public static bool Exists(string path) => Load(path) != null;
 
-    /// <summary>Forgets what was loaded; registrations stay.</summary>
-    public static void UnloadUnusedAssets() => loaded.Clear();
-
-    public static void Clear()
+    public static bool IsLoaded(string path)
     {
-        templates.Clear();
-        resolvers.Clear();
-        loaded.Clear();
+        path = Normalize(path);
+        return registered.ContainsKey(path) || cache.ContainsKey(path);
     }
+
+    /// <summary>Drops cached loads; registered templates stay.</summary>
+    public static void UnloadUnusedAssets()
+    {
+        cache.Clear();
+        UnloadCount++;
+    }
+
+    public static void Reset()
+    {
+        registered.Clear();
+        cache.Clear();
+        loaders.Clear();
+        UnloadCount = 0;
+    }
+
+    public static void Clear() => Reset();
+
+    static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
 }
 
 public sealed class ResourceRequest(Template? asset)

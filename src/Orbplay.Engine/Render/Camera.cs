@@ -20,8 +20,6 @@ public sealed class Camera : Behaviour
     public Color backgroundColor = new(0.5f, 0.7f, 1f);
     /// <summary>Whether this camera also draws the sky.</summary>
     public bool drawSky = true;
-    /// <summary>The sky this camera draws; empty for <see cref="RenderSettings.skybox"/> (a portal shows another world's).</summary>
-    public string sky = "";
     public bool isMain;
 
     /// <summary>On screen the camera fills the letterboxed 9:16 viewport, not the whole window.</summary>

@@ -11,9 +11,11 @@ public sealed class DataManager : SingletonAbstract<DataManager>
     public DataBallManager? dataBallManager;
     public DataWorldmapManager? dataWorldmapManager;
     public DataSpinManager? dataSpinManager;
+    public DataPackOfferAdsManager? dataPackOfferAdsManager;
     public DataProcessRewardMananger? dataProcessRewardMananger;
     public DataCurrencyManager? dataCurrencyManager;
     public NameGenerator? nameGenerator;
+    public LoadingControl? loadingControl;
 
     protected override void LateAwake()
     {
@@ -22,15 +24,17 @@ public sealed class DataManager : SingletonAbstract<DataManager>
     }
 
     /// <summary>
-    /// Bags before progress (progress draws its empty slots from them), progress before the ball collection (whose
+    /// The loading screen first; bags before progress (progress draws its empty slots from them), progress before the ball collection (whose
     /// offers read the coins), worlds last.
     /// </summary>
     public void Init()
     {
+        (loadingControl ?? LoadingControl.instance)?.Init();
         (dataRandomLevelManager ?? DataRandomLevelManager.Instance)?.Init();
         (dataGameManager ?? DataGameManager.Instance)?.Init();
         (dataUserManager ?? DataUserManager.Instance)?.Init();
         (freeCoinDataManager ?? FreeCoinDataManager.Instance)?.Init();
+        (dataPackOfferAdsManager ?? DataPackOfferAdsManager.Instance)?.Init();
         (dataSpinManager ?? DataSpinManager.Instance)?.Init();
         (dataProcessRewardMananger ?? DataProcessRewardMananger.Instance)?.Init();
         (dataCurrencyManager ?? DataCurrencyManager.Instance)?.Init();

@@ -17,6 +17,10 @@ public class RenderRegistryTests
         Assert.Contains(cam, RenderRegistry.cameras);
         cam.enabled = false;
         Assert.DoesNotContain(cam, RenderRegistry.cameras);
+        var sparks = child.AddComponent<ParticleSystem>();
+        Assert.Contains(sparks, RenderRegistry.particleSystems);
+        child.SetActive(false);
+        Assert.DoesNotContain(sparks, RenderRegistry.particleSystems);
 
         GameObject.Destroy(go);
         World.Current.Frame(0.02f);

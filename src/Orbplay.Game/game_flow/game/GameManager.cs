@@ -1,0 +1,445 @@
+namespace Orbplay.GameFlow;
+
+public enum GameType { normal = 0, challenge = 1, portal = 2, racing = 3, rnd_level = 4, super_bonus = 5, banana = 6 }
+
+/// <summary>
+/// Builds the level pieces of the current mode and the gates between them: in the normal mode the previous,
+/// current and next level; in the others a single map. Advances the chain, rebuilds after a restart and answers
+/// where the finish is. Holds the run's coins, the coin-effect pool and the snow of the wintry worlds.
+/// </summary>
+public partial class GameManager : SingletonAbstract<GameManager>
+{
+    const float SnowHeight = 20f;
+    const float FinishAhead = 4.5f;
+    const float FinishUp = 0.5f;
+
+    public GameType gameType;
+    public GameType GameType { get => gameType; set => gameType = value; }
+
+    public int countLevelNormal = 84;
+    public string nameNormalLevel = "Level/NormalLevel/{0}_v01";
+    public int countMiniMaps = 31;
+    public string nameMiniMaplLevel = "Level/MiniMap/{0}_v01";
+    public int countBonusNormal = 7;
+    public string nameBonuslLevel = "Level/LevelRnd/bonus/bonus_{0}_v01";
+    public int countRacingLevel = 8;
+    public string nameRacingLevel = "Level/Racing/race_{0}_v01";
+    public int countBananaLevel = 4;
+    public string nameBananaLevel = "Level/Banana/Bananas_{0}_v01";
+    public int countSuperBonusMap = 9;
+    public string nameSuperBonusLevel = "Level/SuperBonus/sbl_{0}_v01";
+
+    public required Template objFinishGate;
+    public required Template objCurrentGateMiniMap;
+    public required Template objFinishGateMiniMap;
+    public required Template objFxCoin;
+    public NormalLevelControl? normalLevelControl;
+    public List<ParticleSystem> parSnow = new();
+
+    public LevelMapControl? previousLevel;
+    public LevelMapControl? currentLevel;
+    public LevelMapControl? nextLevel1;
+    public FinishGate? previousGate;
+    public FinishGate? currentGate;
+    public FinishGate? nextGate1;
+    public FinishPortal? finishPortal;
+    public LevelMapControl? nextLevel2;
+    public FinishGate? nextGate2;
+
+    public int idsRnd;
+    public int IdsRnd { get => idsRnd; set => idsRnd = value; }
+    public int coin;
+    public int Coin { get => coin; set => coin = value; }
+    public int countBanana;
+    public int CountBanana { get => countBanana; set => countBanana = value; }
+    public float timeBanana;
+    public bool isCooldownTimeBanana;
+    public List<GameObject> listCoinFX = new();
+
+    /// <summary>
+    /// Raised with the offset by which the whole chain was just moved back toward the origin. Anything holding
+    /// world positions near the chain (ball, camera, recorder) moves by the same offset so the move is unseen.
+    /// </summary>
+    public static event Action<Vector3>? ChainShiftedEvent;
+
+    protected override void Start()
+    {
+        var worlds = FlowLinks.Worlds;
+        if (worlds != null) RenderSettings.skybox = worlds.SkyboxOf(worlds.IndexWorldmap);
+        listCoinFX = new List<GameObject>();
+        Init(true, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ChainShiftedEvent = null;
+    }
+
+    static int CurrentIndex => FlowLinks.Progress?.CurrentLevel() ?? 0;
+
+    /// <summary>The resource path of normal index <paramref name="index"/>: every fourth one is a bonus map.</summary>
+    public string LevelPath(int index)
+    {
+        int n = index + 1;
+        if (n % 4 != 0) return Numbered(nameNormalLevel, n);
+        int bonus = (n / 4 - 1) % countBonusNormal + 1;
+        return Numbered(nameBonuslLevel, bonus);
+    }
+
+    static string Numbered(string format, int number) => PathRandomLevels.Numbered(format, number);
+
+    public void Init(bool isCheckStart, bool isMinimapEnd)
+    {
+        Game.CancelPending();
+        DropChain();
+        switch (gameType)
+        {
+            case GameType.normal: BuildNormalChain(); break;
+            case GameType.portal:
+                idsRnd = Rand.Range(0, countMiniMaps);
+                previousGate = NewGate(objCurrentGateMiniMap, true, null);
+                currentLevel = Place(CreateLevelMiniMap(idsRnd), previousGate);
+                finishPortal = Spawn<FinishPortal>(objFinishGateMiniMap);
+                finishPortal?.Init(currentLevel?.posEnd);
+                FlowLinks.Services?.LogEventPlayMiniMap(idsRnd);
+                break;
+            case GameType.racing:
+                {
+                    int m = Rand.Range(0, countRacingLevel);
+                    BuildSingle(Numbered(nameRacingLevel, m + 1));
+                    if (currentLevel?.posStart != null) FlowLinks.Modes?.RacingInit(currentLevel.posStart, m);
+                    break;
+                }
+            case GameType.rnd_level:
+                {
+                    int r = Rand.Range(0, countLevelNormal);
+                    idsRnd = r % 4 == 3 ? r - 1 : r;
+                    previousGate = NewGate(objFinishGate, true, null);
+                    currentLevel = Place(CreateLevel(idsRnd), previousGate);
+                    currentGate = NewGate(objFinishGate, false, currentLevel?.posEnd);
+                    break;
+                }
+            case GameType.super_bonus:
+                BuildSingle(Numbered(nameSuperBonusLevel, Rand.Range(0, countSuperBonusMap) + 1));
+                break;
+            case GameType.banana:
+                {
+                    int m = Rand.Range(0, countBananaLevel);
+                    currentLevel = Place(Instantiate(Numbered(nameBananaLevel, m + 1)), null);
+                    if (currentLevel?.posStart != null) FlowLinks.Modes?.BananaInit(currentLevel.posStart, m);
+                    break;
+                }
+            case GameType.challenge: break;
+        }
+
+        Globals.appState = AppState.menu;
+        PutBallAtStart();
+        FlowLinks.BallVisual?.Appear();
+        FlowLinks.BallVisual?.ChangeToSelectedBall();
+        FlowLinks.Camera?.CallMenuStart(true);
+        Game.SetGameState(GameState.ReadyToStart);
+        if (isCheckStart) FlowLinks.Screens?.InitStart();
+        if (isMinimapEnd && currentLevel != null)
+        {
+            var back = currentLevel.GetPosMiniMap();
+            if (back != null) FlowLinks.Ball?.SetPosMiniMap(back);
+            currentLevel.CallDestroyPortal();
+        }
+        ChangeSnow();
+        FlowLinks.Services?.StartMenuMusic(2f);
+    }
+
+    void BuildNormalChain()
+    {
+        int i = CurrentIndex;
+        if (i > 0)
+        {
+            previousLevel = Place(LevelAt(i - 1, FlowLinks.Progress?.PreviousLevelRnd), null);
+            previousGate = NewGate(objFinishGate, true, previousLevel?.posEnd);
+        }
+        else previousGate = NewGate(objFinishGate, true, null);
+        currentLevel = Place(LevelAt(i, FlowLinks.Progress?.CurrentLevelRnd), previousGate);
+        currentGate = NewGate(objFinishGate, false, currentLevel?.posEnd);
+        nextLevel1 = Place(LevelAt(i + 1, FlowLinks.Progress?.NextLevelRnd), currentGate);
+        nextGate1 = NewGate(objFinishGate, false, nextLevel1?.posEnd);
+    }
+
+    void BuildSingle(string path)
+    {
+        previousGate = NewGate(objFinishGate, true, null);
+        currentLevel = Place(Instantiate(path), previousGate);
+        currentGate = NewGate(objFinishGate, false, currentLevel?.posEnd);
+    }
+
+    /// <summary>An authored level below the count, else the saved random slot's level.</summary>
+    LevelMapControl? LevelAt(int index, IRandomSlot? slot) =>
+        index < countLevelNormal ? CreateLevel(index) : CreateNewLevel(slot);
+
+    public LevelMapControl? CreateLevel(int index) =>
+        gameType == GameType.portal ? CreateLevelMiniMap(idsRnd) : Instantiate(LevelPath(index));
+
+    public LevelMapControl? CreateLevelMiniMap(int index) => Instantiate(Numbered(nameMiniMaplLevel, index + 1));
+
+    public LevelMapControl? CreateNewLevel(IRandomSlot? slot)
+    {
+        if (slot == null) return null;
+        if (slot.IdMapBonus != -1)
+            return FlowLinks.RandomLevels.InstantiateMapBonus(slot.IdMapBonus)?.GetComponent<LevelMapControl>();
+        var ids = slot.IdMapsRnd;
+        if (ids == null || ids.Count < 3) return null;
+
+        var root = new GameObject("LevelRnd");
+        var composite = root.AddComponent<LevelMapControl>();
+        var pieces = new MiniLevel?[3];
+        Transform? joint = null;
+        for (int part = 0; part < 3; part++)
+        {
+            var go = FlowLinks.RandomLevels.InstantiateMapRnd(part, ids[part]);
+            if (go == null) continue;
+            go.transform.SetParent(root.transform, false);
+            go.transform.localScale = Vector3.One;
+            if (joint == null)
+            {
+                go.transform.localPosition = Vector3.Zero;
+                go.transform.localRotation = Quaternion.Identity;
+            }
+            else go.transform.SetPositionAndRotation(joint.position, joint.rotation);
+            pieces[part] = go.GetComponent<MiniLevel>();
+            joint = pieces[part]?.posEnd ?? joint;
+        }
+        MiniLevel? s = pieces[0], mid = pieces[1], e = pieces[2];
+        composite.posStart = s?.posStart;
+        composite.posEnd = e?.posEnd;
+        composite.posPosEndCheckPoint = e?.posPosEndCheckPoint;
+        composite.posMiniMap = mid?.posPosMiniMap;
+        composite.destroyFollowVelocities = Merge(pieces, p => p.destroyFollowVelocities);
+        composite.objectCheckPoints = Merge(pieces, p => p.objectCheckPoints);
+        composite.hammerControls = Merge(pieces, p => p.hammerControls);
+        composite.moveingPlatforms = Merge(pieces, p => p.moveingPlatforms);
+        composite.platformHinges = Merge(pieces, p => p.platformHinges);
+        composite.platformBalances = Merge(pieces, p => p.platformBalances);
+        composite.rollingBallSpawners = Merge(pieces, p => p.rollingBallSpawners);
+        composite.bulletBallSpawner2s = Merge(pieces, p => p.bulletBallSpawner2s);
+        composite.trampolines = Merge(pieces, p => p.trampolines);
+        composite.platformTemporaries = Merge(pieces, p => p.platformTemporaries);
+        composite.portalEnviroment = mid?.portalEnviroments;
+        return composite;
+    }
+
+    static List<T>? Merge<T>(MiniLevel?[] pieces, Func<MiniLevel, List<T>?> list)
+    {
+        List<T>? merged = null;
+        foreach (var p in pieces)
+        {
+            var items = p == null ? null : list(p);
+            if (items == null || items.Count == 0) continue;
+            (merged ??= new List<T>()).AddRange(items);
+        }
+        return merged;
+    }
+
+    public void LoadLevel(int index) => Resources.Load(LevelPath(index));
+
+    public void LoadNewLevel(IRandomSlot? slot)
+    {
+        if (slot == null) return;
+        if (slot.IdMapBonus != -1)
+        {
+            FlowLinks.RandomLevels.LoadMapBomus(slot.IdMapBonus);
+            return;
+        }
+        var ids = slot.IdMapsRnd;
+        if (ids == null) return;
+        for (int part = 0; part < 3 && part < ids.Count; part++) FlowLinks.RandomLevels.LoadMapRnd(part, ids[part]);
+    }
+
+    public void LoadNextLevel()
+    {
+        int i = CurrentIndex;
+        if (i + 1 < countLevelNormal) LoadLevel(i + 1);
+        else LoadNewLevel(FlowLinks.Progress?.NextLevelRnd);
+    }
+
+    public void CallReShow()
+    {
+        Game.CancelPending();
+        FlowLinks.Services?.StartMenuMusic(2f);
+        Globals.appState = AppState.menu;
+        int i = CurrentIndex;
+        previousLevel?.CallDestroy();
+        if (previousGate != null) Destroy(previousGate.gameObject);
+        currentGate?.SetPrevious();
+        previousGate = currentGate;
+        previousLevel = currentLevel;
+        currentGate = nextGate1;
+        currentLevel = nextLevel1;
+        nextLevel1 = Place(LevelAt(i + 1, FlowLinks.Progress?.NextLevelRnd), currentGate);
+        nextGate1 = NewGate(objFinishGate, false, nextLevel1?.posEnd);
+        Recenter();
+
+        PutBallAtStart();
+        FlowLinks.BallVisual?.Appear();
+        FlowLinks.Camera?.CallMenuStart(false);
+        Game.SetGameState(GameState.ReadyToStart);
+        FlowLinks.Screens?.InitStart();
+        ChangeSnow();
+    }
+
+    /// <summary>
+    /// Moves the whole chain back so that its first piece sits at the origin again, as a fresh build puts it.
+    /// Without this the chain creeps away one level at a time until the physics loses precision.
+    /// </summary>
+    void Recenter()
+    {
+        Transform? anchor = previousLevel != null ? previousLevel.transform : previousGate?.transform;
+        if (anchor == null) return;
+        var offset = -anchor.position;
+        if (offset.LengthSquared() < 1e-8f) return;
+        foreach (var t in ChainRoots()) t.position += offset;
+        foreach (var fx in listCoinFX)
+            if (fx != null && fx.ActiveSelf) fx.transform.position += offset;
+        SpawnPoint.SetPosition(SpawnPoint.GetGameObject().transform.position + offset, SpawnPoint.isLevelStart);
+        ChainShiftedEvent?.Invoke(offset);
+    }
+
+    IEnumerable<Transform> ChainRoots()
+    {
+        EngineObject?[] parts = [previousLevel, previousGate, currentLevel, currentGate, nextLevel1, nextGate1, finishPortal];
+        foreach (var p in parts)
+            if (p is Component c && EngineObject.Alive(c)) yield return c.transform;
+    }
+
+    public void ResetGame()
+    {
+        Game.CancelPending();
+        coin = 0;
+        currentLevel?.CallDestroy();
+        currentLevel = Place(gameType == GameType.portal
+            ? CreateLevelMiniMap(idsRnd)
+            : LevelAt(CurrentIndex, FlowLinks.Progress?.CurrentLevelRnd), previousGate);
+        PutBallAtStart();
+        FlowLinks.BallVisual?.Show();
+        FlowLinks.Ball?.ResumeMovement();
+    }
+
+    public void SetCurrentGateAndLevel()
+    {
+        currentLevel?.SetCurrentLevel();
+        currentGate?.SetCurrent();
+    }
+
+    public Vector3 GetFinishPos()
+    {
+        var end = currentLevel?.posEnd;
+        return end == null ? Vector3.Zero : end.position + end.forward * FinishAhead + end.up * FinishUp;
+    }
+
+    public float GetDistanceToFinish(Transform trs)
+    {
+        if (currentGate != null) return Vector3.Distance(trs.position, currentGate.transform.position);
+        if (finishPortal != null) return Vector3.Distance(trs.position, finishPortal.transform.position);
+        return 0f;
+    }
+
+    public Transform? GetPosMiniMap() => currentLevel?.GetPosMiniMap();
+    public Transform? GetPosNextPoint() => currentLevel?.GetPosNextPoint();
+    public int GetLevelMapCount() => countLevelNormal;
+    public void CallCheckBall() => currentLevel?.CheckBall();
+    public void CallChangeBall() => currentLevel?.ChangeBall();
+
+    public GameObject PoolFXCoin()
+    {
+        foreach (var fx in listCoinFX)
+        {
+            if (fx == null || fx.ActiveSelf) continue;
+            fx.SetActive(true);
+            return fx;
+        }
+        var made = GameObject.Instantiate(objFxCoin);
+        listCoinFX.Add(made);
+        return made;
+    }
+
+    public void ChangeSnow()
+    {
+        if (gameType != GameType.normal)
+        {
+            DeActiveSnow();
+            return;
+        }
+        int world = FlowLinks.Worlds?.IndexWorldmap ?? 0;
+        if (world == 1 || world == 5) ActiveSnow();
+        else DeActiveSnow();
+        if (parSnow.Count > 0) PlaceSnow(parSnow[0], previousGate, currentGate);
+        if (parSnow.Count > 1) PlaceSnow(parSnow[1], currentGate, nextGate1);
+    }
+
+    static void PlaceSnow(ParticleSystem snow, FinishGate? from, FinishGate? to)
+    {
+        if (snow == null || from == null || to == null) return;
+        float d = Vector3.Distance(from.transform.position, to.transform.position);
+        snow.transform.position = from.transform.position + Vector3.UnitY * SnowHeight + Vector3.UnitZ * (d / 2f);
+        var s = snow.shapeScale;
+        snow.shapeScale = new Vector3(s.X, s.Y, d);
+    }
+
+    public void ActiveSnow()
+    {
+        foreach (var p in parSnow)
+            if (p != null && !p.gameObject.ActiveSelf) p.gameObject.SetActive(true);
+    }
+
+    public void DeActiveSnow()
+    {
+        foreach (var p in parSnow)
+            if (p != null && p.gameObject.ActiveSelf) p.gameObject.SetActive(false);
+    }
+
+    void PutBallAtStart()
+    {
+        var ball = FlowLinks.Ball;
+        if (ball == null) return;
+        ball.StopMovement();
+        if (currentLevel?.posStart != null) ball.SetToStartPoint(currentLevel.posStart);
+    }
+
+    /// <summary>Drops whatever a previous build left, so a rebuild never stacks a second chain on the first.</summary>
+    void DropChain()
+    {
+        foreach (var level in new[] { previousLevel, currentLevel, nextLevel1, nextLevel2 }) level?.CallDestroy();
+        foreach (var gate in new EngineObject?[] { previousGate, currentGate, nextGate1, nextGate2, finishPortal })
+            if (gate is Component c && EngineObject.Alive(c)) Destroy(c.gameObject);
+        previousLevel = currentLevel = nextLevel1 = nextLevel2 = null;
+        previousGate = currentGate = nextGate1 = nextGate2 = null;
+        finishPortal = null;
+    }
+
+    static LevelMapControl? Place(LevelMapControl? level, FinishGate? gate)
+    {
+        level?.Init(gate?.transform);
+        return level;
+    }
+
+    FinishGate? NewGate(Template template, bool isLock, Transform? at)
+    {
+        var gate = Spawn<FinishGate>(template);
+        gate?.Init(isLock, at);
+        return gate;
+    }
+
+    static T? Spawn<T>(Template template) where T : class => GameObject.Instantiate(template).GetComponent<T>();
+
+    static LevelMapControl? Instantiate(string path)
+    {
+        var template = Resources.Load(path);
+        if (template == null)
+        {
+            Log.Error("level resource not found: " + path);
+            return null;
+        }
+        var level = GameObject.Instantiate(template).GetComponent<LevelMapControl>();
+        if (level == null) Log.Error("level resource has no level root: " + path);
+        return level;
+    }
+}
