@@ -38,7 +38,7 @@ public static class ContactSheets
     {
         World.Reset();
         BallModels.Register();
-        WorldSkies.Register();
+        SkyDesigns.Register();
         var stage = new Stage();
         var shots = new List<(Action arrange, string file)>();
         string Shot(string name, Action arrange)
@@ -59,7 +59,7 @@ public static class ContactSheets
                     Shot($"avatars_{first}_black", () => stage.Balls(ids, AvatarCols, Color.black, 0.9f)),
                     Shot($"avatars_{first}_white", () => stage.Balls(ids, AvatarCols, Color.white, 0.9f))));
             }
-        var skyFiles = WorldSkies.Names.Select(n => (name: n, file: Shot("sky_" + n, () => stage.Sky(n)))).ToList();
+        var skyFiles = SkyDesigns.Names.Select(n => (name: n, file: Shot("sky_" + n, () => stage.Sky(n)))).ToList();
 
         const int warmUp = 3;
         using var host = DesktopHost.Create(

@@ -37,9 +37,18 @@ public class BallModelTests
     [InlineData("Ball/ball_07/Ball/Extra")]
     [InlineData("Level/ball_07/Ball")]
     [InlineData("Ball/ball_+7/Ball")]
+    [InlineData("Ball/ball_007/Ball")]
+    [InlineData("Ball/ballXY/Ball")]
     public void Paths_that_are_not_a_ball_model_find_nothing(string path)
     {
         Assert.Null(BallModels.Resolve(path));
+    }
+
+    [Fact]
+    public void The_folder_name_may_be_written_with_or_without_its_underscore()
+    {
+        Assert.NotNull(BallModels.Resolve("Ball/ball_07/Ball-UI"));
+        Assert.NotNull(BallModels.Resolve("Ball/ball07/Ball-UI"));
     }
 
     /// <summary>
@@ -88,8 +97,8 @@ public class BallModelTests
     [Fact]
     public void The_skies_cover_eight_worlds_and_four_mini_maps_with_winter_in_worlds_one_and_five()
     {
-        WorldSkies.Register();
-        var names = WorldSkies.Names.ToList();
+        SkyDesigns.Register();
+        var names = SkyDesigns.Names.ToList();
         Assert.Equal(["world_0", "world_1", "world_2", "world_3", "world_4", "world_5", "world_6", "world_7",
             "mini_0", "mini_1", "mini_2", "mini_3"], names);
         foreach (var n in names) Assert.True(Skies.Contains(n), n);

@@ -4,12 +4,12 @@ namespace Orbplay.Content.Skies;
 /// The skies of the eight worlds ("world_0".."world_7") and the four mini maps ("mini_0".."mini_3"), by the name
 /// <see cref="RenderSettings.skybox"/> takes. Worlds 1 and 5 are wintry.
 /// </summary>
-public static class WorldSkies
+public static class SkyDesigns
 {
     public const int WorldCount = 8, MiniCount = 4;
 
-    public static string World(int id) => $"world_{id}";
-    public static string Mini(int id) => $"mini_{id}";
+    static string World(int id) => WorldSkies.World(id);
+    static string Mini(int id) => WorldSkies.Mini(id);
 
     public static IEnumerable<string> Names =>
         Enumerable.Range(0, WorldCount).Select(World).Concat(Enumerable.Range(0, MiniCount).Select(Mini));
