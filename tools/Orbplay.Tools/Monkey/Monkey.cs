@@ -133,6 +133,7 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
         return list;
     }
 
+    /// <summary>What the player can see: open screens (by their behaviours) and which parts of each canvas show.</summary>
     string Signature()
     {
         var open = new List<string>();
@@ -142,11 +143,17 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
             foreach (var c in go.GetComponents<MonoBehaviour>())
             {
                 var n = c.GetType().Name;
-                if (n.EndsWith("UI", StringComparison.Ordinal) || n.EndsWith("Popup", StringComparison.Ordinal))
-                {
-                    open.Add(n);
+                if (n.EndsWith("UI", StringComparison.Ordinal) || n.EndsWith("Popup", StringComparison.Ordinal) ||
+                    n.EndsWith("Control", StringComparison.Ordinal) || n.StartsWith("Select", StringComparison.Ordinal))
                     screens.Add(n);
-                }
+            }
+            if (go.GetComponent<Canvas>() == null) continue;
+            foreach (var child in go.transform.Children)
+            {
+                if (!child.gameObject.ActiveInHierarchy) continue;
+                open.Add(child.gameObject.name);
+                foreach (var grandchild in child.Children)
+                    if (grandchild.gameObject.ActiveInHierarchy) open.Add(grandchild.gameObject.name);
             }
         }
         open.Sort(StringComparer.Ordinal);
