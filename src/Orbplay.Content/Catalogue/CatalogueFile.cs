@@ -30,19 +30,27 @@ public sealed record GameCatalogueData(
 
     public BaseBall[] ToBalls() => Balls.Select(b => new BaseBall
     {
-        Id = b.Id, Currency = b.Currency, Value = b.Price, NamePath = BallName(b.Id), ImgAvatar = BallAvatar(b.Id),
+        Id = b.Id,
+        Currency = b.Currency,
+        Value = b.Price,
+        NamePath = BallName(b.Id),
+        ImgAvatar = BallAvatar(b.Id),
     }).ToArray();
 
     public BaseWorldmap[] ToWorlds() => Worlds.Select(w => new BaseWorldmap
     {
-        Id = w.Id, Currency = w.Currency, Value = w.Price,
-        SprAva = SkyPicture(WorldSky(w.Id)), SprRw = SkyPicture(WorldSky(w.Id)),
+        Id = w.Id,
+        Currency = w.Currency,
+        Value = w.Price,
+        SprAva = SkyPicture(WorldSky(w.Id)),
+        SprRw = SkyPicture(WorldSky(w.Id)),
         MaterialSkyBox = new Material { name = WorldSky(w.Id) },
     }).ToArray();
 
     public MiniWorlmap[] ToMiniSkies() => MiniSkies.Select(m => new MiniWorlmap
     {
-        Id = m.Id, MaterialSkyBox = new Material { name = MiniSky(m.Id) },
+        Id = m.Id,
+        MaterialSkyBox = new Material { name = MiniSky(m.Id) },
     }).ToArray();
 
     /// <summary>Hands the catalogue to the collections; call before their Init.</summary>

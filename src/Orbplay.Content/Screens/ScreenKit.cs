@@ -12,7 +12,9 @@ static class ScreenKit
         var rt = UI.Element(name, parent, size).AtCanvas(x, yFromTop);
         var slide = rt.gameObject.Add(new TweenAnimation
         {
-            rect = rt, originPos = rt.anchoredPosition, targetPos = rt.anchoredPosition + hiddenOffset,
+            rect = rt,
+            originPos = rt.anchoredPosition,
+            targetPos = rt.anchoredPosition + hiddenOffset,
         });
         return (rt, slide);
     }

@@ -49,9 +49,12 @@ public class MotionTests
         var rt = UI.Element("node", canvas.transform, new Vector2(100, 100));
         var pulse = rt.gameObject.Add(new ScaleCustom
         {
-            delayStart = 0.1f, timeRepeat = 0f,
-            durationScale = [0.1f, 0.1f], valueScale = [new Vector3(2f), Vector3.One],
-            easeScale = [Ease.Linear, Ease.Linear], timeOnMax = [0f, 0f],
+            delayStart = 0.1f,
+            timeRepeat = 0f,
+            durationScale = [0.1f, 0.1f],
+            valueScale = [new Vector3(2f), Vector3.One],
+            easeScale = [Ease.Linear, Ease.Linear],
+            timeOnMax = [0f, 0f],
         });
         pulse.StopCall();
         Assert.Equal(Vector3.One, rt.localScale);

@@ -47,8 +47,12 @@ public static class OfferScreens
         take.Rect.At(0.5f, 0f, new Vector2(0, 130));
         var mgr = popup.gameObject.Add(new SuperBonusUIManager
         {
-            popup = popup, posBall = posBall.transform, objWorld = world.gameObject, imgWorld = imgWorld,
-            txtCoin = take.Label!, txtPrice = price.Value,
+            popup = popup,
+            posBall = posBall.transform,
+            objWorld = world.gameObject,
+            imgWorld = imgWorld,
+            txtCoin = take.Label!,
+            txtPrice = price.Value,
         });
         take.OnClick(mgr.ShowAdsBrtn);
         CloseCross(card, mgr.CloseBTN);
@@ -71,7 +75,11 @@ public static class OfferScreens
         watch.Rect.At(0.5f, 0f, new Vector2(0, 120));
         var mgr = popup.gameObject.Add(new EventBonusUIManager
         {
-            popup = popup, posBall = posBall.transform, txtValue = progress.Value, txtTime = clock.Value, objButton = watch.gameObject,
+            popup = popup,
+            posBall = posBall.transform,
+            txtValue = progress.Value,
+            txtTime = clock.Value,
+            objButton = watch.gameObject,
         });
         watch.OnClick(mgr.ShowAdsBtn);
         CloseCross(card, mgr.CloseBTN);
@@ -146,14 +154,24 @@ public static class OfferScreens
             var go = tile.gameObject;
             steps.Add(owner => items.Add(go.Add(new ItemFreeCoinUI
             {
-                objCheck = check.gameObject, objAds = ad.gameObject, objFrame1 = f1.gameObject, objFrame2 = f2.gameObject,
-                objFrame3 = f3.gameObject, txtValue = value, index = index, freeCoinUI = owner,
+                objCheck = check.gameObject,
+                objAds = ad.gameObject,
+                objFrame1 = f1.gameObject,
+                objFrame2 = f2.gameObject,
+                objFrame3 = f3.gameObject,
+                txtValue = value,
+                index = index,
+                freeCoinUI = owner,
             })));
         }
         ui = popup.gameObject.Add(new FreeCoinUI
         {
-            itemFreeCoinUIs = items, popup = popup, txtCoin = total.Value, rectTxtCoin = total.Rect,
-            btnShowAds = watch.Button, btnBack = back.Button,
+            itemFreeCoinUIs = items,
+            popup = popup,
+            txtCoin = total.Value,
+            rectTxtCoin = total.Rect,
+            btnShowAds = watch.Button,
+            btnBack = back.Button,
         });
         foreach (var s in steps) s(ui);
         watch.OnClick(ui.ShowAds);

@@ -51,10 +51,20 @@ public static class RewardBoxScreen
 
         var box = root.gameObject.Add(new RewardhaveBoxUI
         {
-            trsBoxMove = moving.transform, rctBoxMove = moving, objBoxOpen = open.gameObject, animBoxOpen = anim,
-            imgBg = dim, rctCV = cv, canvasGroup = group, imgReward = picture, txtReward = amount,
-            posBall = posBall.transform, sprCoin = MenuKit.Art + "coin", posTargetBox = target.transform,
-            txtOpen = hintOpen, txtCollect = hintCollect,
+            trsBoxMove = moving.transform,
+            rctBoxMove = moving,
+            objBoxOpen = open.gameObject,
+            animBoxOpen = anim,
+            imgBg = dim,
+            rctCV = cv,
+            canvasGroup = group,
+            imgReward = picture,
+            txtReward = amount,
+            posBall = posBall.transform,
+            sprCoin = MenuKit.Art + "coin",
+            posTargetBox = target.transform,
+            txtOpen = hintOpen,
+            txtCollect = hintCollect,
         });
         // A tap anywhere opens the waiting box or collects the prize.
         dim.raycastTarget = true;

@@ -23,7 +23,12 @@ public static class ShopPagerScreen
         select.Rect.At(0.5f, 0f, new Vector2(0, 46));
         var item = tile.gameObject.Add(new ItemSelectBall
         {
-            id = id, imgBall = avatar, objLock = lockIcon.gameObject, txtPrice1 = price, txtPrice2 = selected, objSelectBtn = select.gameObject,
+            id = id,
+            imgBall = avatar,
+            objLock = lockIcon.gameObject,
+            txtPrice1 = price,
+            txtPrice2 = selected,
+            objSelectBtn = select.gameObject,
         });
         select.OnClick(item.SelectBtn);
         MenuKit.Tap(tile, item.ClickMe);
@@ -91,8 +96,13 @@ public static class ShopPagerScreen
         var list = toggles.gameObject.Add(new ListToggleUI { objOn = on, objOff = off, indexRage = [Math.Max(0, pages - 2), pages - 1] });
         var pager = view.gameObject.Add(new CustomScollView
         {
-            scrollRect = scroll, objChil = pageRects, rectContent = content, listToggleUI = list,
-            objNext = next.gameObject, objPrevious = prev.gameObject, imgPaper = dots,
+            scrollRect = scroll,
+            objChil = pageRects,
+            rectContent = content,
+            listToggleUI = list,
+            objNext = next.gameObject,
+            objPrevious = prev.gameObject,
+            imgPaper = dots,
             sprPaper = [MenuKit.Art + "dot_on", MenuKit.Art + "dot_off"],
         });
         next.OnClick(pager.Next);

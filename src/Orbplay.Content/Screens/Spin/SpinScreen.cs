@@ -95,9 +95,17 @@ public static class SpinScreen
         var coinTemplate = MenuKit.Art + "coin";
         var wheelCtl = root.gameObject.Add(new SpinUIControl
         {
-            cvObj = group, imgBG = dim, mainObjSpin = discRt.transform, panel = panel,
-            objbtnFree = free.gameObject, objbtnAds = ads.gameObject, objbtnTicket = ticket.gameObject, objbtnPlay = play.gameObject,
-            objbtnAdsMain = adsMain.gameObject, objbtnTicketMain = ticketMain.gameObject, objbtnFreeMain = freeMain.gameObject,
+            cvObj = group,
+            imgBG = dim,
+            mainObjSpin = discRt.transform,
+            panel = panel,
+            objbtnFree = free.gameObject,
+            objbtnAds = ads.gameObject,
+            objbtnTicket = ticket.gameObject,
+            objbtnPlay = play.gameObject,
+            objbtnAdsMain = adsMain.gameObject,
+            objbtnTicketMain = ticketMain.gameObject,
+            objbtnFreeMain = freeMain.gameObject,
             objNoThanks = noThanks.gameObject,
             anglesRW = Angles(),
             objCoinFX = parent =>
@@ -107,10 +115,19 @@ public static class SpinScreen
                 MenuKit.Picture(c.transform, "icon", coinTemplate, new Vector2(72, 72)).rectTransform.Stretch();
                 return c.gameObject.Add(new WheelCoin { rect = c });
             },
-            txtCoin = coinCounter.text, rectTxtCoin = coinBox, rectTargetCoin = coinTarget, rectTargetOrigin = coinHome, rectOrginCoin = coinOrigin,
-            txtTicketSkip = skipTickets.Value, txtTickletSpin = spinTickets.Value, trsTicketSkip = skipTickets.Rect.transform,
-            audspin = spinSound, audpop = popSound,
-            rectNote = noteCard, cvNote = noteGroup, objNote = note.gameObject,
+            txtCoin = coinCounter.text,
+            rectTxtCoin = coinBox,
+            rectTargetCoin = coinTarget,
+            rectTargetOrigin = coinHome,
+            rectOrginCoin = coinOrigin,
+            txtTicketSkip = skipTickets.Value,
+            txtTickletSpin = spinTickets.Value,
+            trsTicketSkip = skipTickets.Rect.transform,
+            audspin = spinSound,
+            audpop = popSound,
+            rectNote = noteCard,
+            cvNote = noteGroup,
+            objNote = note.gameObject,
             particle = () =>
             {
                 burstGroup.DOKill();

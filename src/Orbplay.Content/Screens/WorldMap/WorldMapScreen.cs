@@ -63,7 +63,11 @@ public static class WorldMapScreen
             chosen.rectTransform.At(1f, 1f, new Vector2(-30, -30));
             var item = tile.gameObject.Add(new ItemSelectWorldmap
             {
-                imgWorldMap = pic, imgFrame = frame, objLock = lockIcon.gameObject, objSelect = chosen.gameObject, rect = tile,
+                imgWorldMap = pic,
+                imgFrame = frame,
+                objLock = lockIcon.gameObject,
+                objSelect = chosen.gameObject,
+                rect = tile,
             });
             MenuKit.Tap(tile, item.ClickMe);
             return item;
@@ -77,18 +81,32 @@ public static class WorldMapScreen
 
         map = root.gameObject.Add(new SelectWorldmap
         {
-            rectTrs = panel, canvasGroup = group,
+            rectTrs = panel,
+            canvasGroup = group,
             sprFrame = [MenuKit.Art + "frame_on", MenuKit.Art + "frame_off"],
-            itemSelectWorldmap = MakeTile, trsParentWorld = content.transform, content = content,
-            objUnlock = unlock.gameObject, objSelect = select.gameObject, animBtn = animBtn, trsSelect = marker.transform,
-            objTextCoin = coinFace.gameObject, txtCoin = coinFace.Label!,
-            objTextCoin1 = allFace.gameObject, txtCoin1 = allFace.Label!,
-            objTextAds = adsFace.gameObject, txtAds = adsFace.Label!,
-            objTextLimit = limitFace.Rect.gameObject, txtLimit = limitFace.Value,
-            txtCoinTop = coins, rectTxtCoin = coinBox,
+            itemSelectWorldmap = MakeTile,
+            trsParentWorld = content.transform,
+            content = content,
+            objUnlock = unlock.gameObject,
+            objSelect = select.gameObject,
+            animBtn = animBtn,
+            trsSelect = marker.transform,
+            objTextCoin = coinFace.gameObject,
+            txtCoin = coinFace.Label!,
+            objTextCoin1 = allFace.gameObject,
+            txtCoin1 = allFace.Label!,
+            objTextAds = adsFace.gameObject,
+            txtAds = adsFace.Label!,
+            objTextLimit = limitFace.Rect.gameObject,
+            txtLimit = limitFace.Value,
+            txtCoinTop = coins,
+            rectTxtCoin = coinBox,
             worldName = name,
             nameOf = catalogue == null ? null : id => catalogue.Worlds[id].Name.ToUpperInvariant(),
-            itemSelectRect = fly, itemSelectObj = fly.gameObject, itemSelectCanvas = flyGroup, itemSelectImage = flyIcon,
+            itemSelectRect = fly,
+            itemSelectObj = fly.gameObject,
+            itemSelectCanvas = flyGroup,
+            itemSelectImage = flyIcon,
         });
         foreach (var face in new[] { coinFace, allFace, adsFace }) face.OnClick(map.Unlock);
         select.OnClick(map.SelectBtn);
