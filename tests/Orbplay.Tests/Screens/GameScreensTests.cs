@@ -26,7 +26,10 @@ public class GameScreensTests
         // A second root replaces the rig's own, as the game scene builds only this one.
         EngineObject.Destroy(rig.ui.Canvas.gameObject);
         rig.Frames(1);
-        var built = GameScreens.Build("/games/orbplay/content", MenuFixture.Catalogue, rig.road);
+        var root = UIRootLayout.Build();
+        var menu = MenuScreens.Build(root.Menu.transform, MenuFixture.Catalogue);
+        var link = UIRootLayout.Connect(root, menu, rig.road);
+        var built = (Root: root, Menu: menu, Link: link);
         var home = built.Root.Home;
         built.Root.Control.InitStart();
         rig.Run(0.5f);
