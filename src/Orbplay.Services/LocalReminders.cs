@@ -40,9 +40,13 @@ public sealed class LocalReminders(string path) : INotificationService
             channels = channels.Select(c => new { id = c.Key, c.Value.name, c.Value.description, c.Value.importance }),
             reminders = scheduled.Select(n => new
             {
-                id = n.Data, channel = n.Channel, title = n.Title, text = n.Text,
+                id = n.Data,
+                channel = n.Channel,
+                title = n.Title,
+                text = n.Text,
                 fireTime = n.FireTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture),
-                smallIcon = n.SmallIcon, largeIcon = n.LargeIcon,
+                smallIcon = n.SmallIcon,
+                largeIcon = n.LargeIcon,
             }),
         };
         try

@@ -33,8 +33,17 @@ public static class LevelContent
         var go = new GameObject("snow" + (index + 1), parent);
         var snow = go.Add(new ParticleSystem
         {
-            maxParticles = 400, burst = 0, rate = 60, loop = true, lifetime = 6f, speed = 0.4f, gravity = 0.6f, size = 0.12f,
-            color = new Color(1, 1, 1, 0.95f), endColor = new Color(1, 1, 1, 0), shapeScale = new Vector3(14, 1, 1),
+            maxParticles = 400,
+            burst = 0,
+            rate = 60,
+            loop = true,
+            lifetime = 6f,
+            speed = 0.4f,
+            gravity = 0.6f,
+            size = 0.12f,
+            color = new Color(1, 1, 1, 0.95f),
+            endColor = new Color(1, 1, 1, 0),
+            shapeScale = new Vector3(14, 1, 1),
         });
         snow.Play(false);
         go.SetActive(false);

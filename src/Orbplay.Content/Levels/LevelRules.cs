@@ -81,24 +81,32 @@ public static class LevelRules
     {
         float clearance = LevelFile.StandardWidth + 1f;
         for (int i = 0; i < stations.Count; i++)
-        for (int j = i + 1; j < stations.Count; j++)
-        {
-            Station a = stations[i], b = stations[j];
-            float apart = b.s - a.s;
-            if (apart < clearance * 2.5f) continue;
-            var d = b.pos - a.pos;
-            float flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
-            float reach = TrackPath.MaxHalfWidth(level.Segments[a.segment]) + TrackPath.MaxHalfWidth(level.Segments[b.segment]) + 1f;
-            if (flat < reach && MathF.Abs(d.Y) < Headroom)
-                throw new LevelFormatException(level.File, level.Segments[b.segment].Line,
-                    $"the track runs into itself here ({apart:0} units after passing the same place) without {Headroom} units of headroom");
-        }
+            for (int j = i + 1; j < stations.Count; j++)
+            {
+                Station a = stations[i], b = stations[j];
+                float apart = b.s - a.s;
+                if (apart < clearance * 2.5f) continue;
+                var d = b.pos - a.pos;
+                float flat = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+                float reach = TrackPath.MaxHalfWidth(level.Segments[a.segment]) + TrackPath.MaxHalfWidth(level.Segments[b.segment]) + 1f;
+                if (flat < reach && MathF.Abs(d.Y) < Headroom)
+                    throw new LevelFormatException(level.File, level.Segments[b.segment].Line,
+                        $"the track runs into itself here ({apart:0} units after passing the same place) without {Headroom} units of headroom");
+            }
     }
 
     static float Field(Segment s, string field) => field switch
     {
-        "length" => s.Length, "angle" => s.Angle, "radius" => s.Radius, "rise" => s.Rise, "tilt" => s.Tilt,
-        "width" => s.Width, "gap" => s.Gap, "drop" => s.Drop, "height" => s.Height, "depth" => s.Depth,
+        "length" => s.Length,
+        "angle" => s.Angle,
+        "radius" => s.Radius,
+        "rise" => s.Rise,
+        "tilt" => s.Tilt,
+        "width" => s.Width,
+        "gap" => s.Gap,
+        "drop" => s.Drop,
+        "height" => s.Height,
+        "depth" => s.Depth,
         _ => 0,
     };
 }

@@ -265,24 +265,24 @@ public static class TrackBuilder
                         portals.Add(LevelTemplates.WorldPortal(root, f.pos, rot, false));
                         break;
                     case ItemKind.minimap_portal:
-                    {
-                        portals.Add(LevelTemplates.WorldPortal(root, onDeck, rot, true));
-                        var back = FrameAt(st, segStart + item.At + 4f);
-                        if (MathF.Abs(back.fwd.X) > 1e-3f || MathF.Abs(back.fwd.Y) > 1e-3f)
-                            throw new LevelFormatException(level.File, item.Line, "the mini-map return point heads +z on level ground");
-                        posMiniMap ??= Point(root, "posMiniMap", back.pos + Vector3.UnitY * BallLift, Quaternion.Identity);
-                        break;
-                    }
+                        {
+                            portals.Add(LevelTemplates.WorldPortal(root, onDeck, rot, true));
+                            var back = FrameAt(st, segStart + item.At + 4f);
+                            if (MathF.Abs(back.fwd.X) > 1e-3f || MathF.Abs(back.fwd.Y) > 1e-3f)
+                                throw new LevelFormatException(level.File, item.Line, "the mini-map return point heads +z on level ground");
+                            posMiniMap ??= Point(root, "posMiniMap", back.pos + Vector3.UnitY * BallLift, Quaternion.Identity);
+                            break;
+                        }
                     case ItemKind.extra:
                         ModeItems.Place(level, root, st, segStart, segment, item);
                         break;
                     case ItemKind.camera:
-                    {
-                        var mid = FrameAt(st, segStart + item.At + item.Length / 2);
-                        LevelTemplates.CameraVolume(root, mid.pos + mid.up * 2f, mid.Rotation, item.Length,
-                            TrackPath.MaxHalfWidth(segment) * 2 + 2, item.Mode == "slow" ? CameraHorizontalFollowMode.slow : CameraHorizontalFollowMode.fix);
-                        break;
-                    }
+                        {
+                            var mid = FrameAt(st, segStart + item.At + item.Length / 2);
+                            LevelTemplates.CameraVolume(root, mid.pos + mid.up * 2f, mid.Rotation, item.Length,
+                                TrackPath.MaxHalfWidth(segment) * 2 + 2, item.Mode == "slow" ? CameraHorizontalFollowMode.slow : CameraHorizontalFollowMode.fix);
+                            break;
+                        }
                 }
             }
             segStart += TrackPath.SegmentLength(segment);
@@ -301,10 +301,20 @@ public static class TrackBuilder
         {
             built.Root.Add(new MiniLevel
             {
-                posStart = posStart, posEnd = posEnd, posPosEndCheckPoint = posEndCheck, posPosMiniMap = posMiniMap,
-                objectCheckPoints = checkpoints, portalEnviroments = portals,
-                destroyFollowVelocities = new(), hammerControls = new(), moveingPlatforms = new(), platformHinges = new(),
-                platformBalances = new(), rollingBallSpawners = new(), bulletBallSpawner2s = new(), trampolines = new(),
+                posStart = posStart,
+                posEnd = posEnd,
+                posPosEndCheckPoint = posEndCheck,
+                posPosMiniMap = posMiniMap,
+                objectCheckPoints = checkpoints,
+                portalEnviroments = portals,
+                destroyFollowVelocities = new(),
+                hammerControls = new(),
+                moveingPlatforms = new(),
+                platformHinges = new(),
+                platformBalances = new(),
+                rollingBallSpawners = new(),
+                bulletBallSpawner2s = new(),
+                trampolines = new(),
                 platformTemporaries = new(),
             });
         }
@@ -312,8 +322,12 @@ public static class TrackBuilder
         {
             built.Root.Add(new LevelMapControl
             {
-                posStart = posStart, posEnd = posEnd, posPosEndCheckPoint = posEndCheck, posMiniMap = posMiniMap,
-                objectCheckPoints = checkpoints, portalEnviroment = portals,
+                posStart = posStart,
+                posEnd = posEnd,
+                posPosEndCheckPoint = posEndCheck,
+                posMiniMap = posMiniMap,
+                objectCheckPoints = checkpoints,
+                portalEnviroment = portals,
             });
         }
     }

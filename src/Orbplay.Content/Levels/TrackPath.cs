@@ -70,7 +70,13 @@ public static class TrackPath
                 var u2 = up * MathF.Cos(roll) + right * MathF.Sin(roll);
                 list.Add(new Station
                 {
-                    pos = pos, fwd = fwd, right = r2, up = u2, s = s, u = u, segment = i,
+                    pos = pos,
+                    fwd = fwd,
+                    right = r2,
+                    up = u2,
+                    s = s,
+                    u = u,
+                    segment = i,
                     gapBefore = seg.Kind == SegmentKind.jump && MathF.Abs(u - (seg.Length + seg.Gap) / len) < 1e-5f,
                 });
                 prevU = u;
@@ -119,12 +125,12 @@ public static class TrackPath
         {
             case SegmentKind.slope: return seg.Rise * u * u * (3 - 2 * u);
             case SegmentKind.jump:
-            {
-                float d = u * len;
-                if (d <= seg.Length) return seg.Height * (d / seg.Length) * (d / seg.Length);
-                if (d < seg.Length + seg.Gap) return seg.Height;
-                return -seg.Drop;
-            }
+                {
+                    float d = u * len;
+                    if (d <= seg.Length) return seg.Height * (d / seg.Length) * (d / seg.Length);
+                    if (d < seg.Length + seg.Gap) return seg.Height;
+                    return -seg.Drop;
+                }
             default: return 0f;
         }
     }
@@ -135,10 +141,10 @@ public static class TrackPath
         {
             case SegmentKind.slope: return seg.Rise * 6 * u * (1 - u) / len;
             case SegmentKind.jump:
-            {
-                float d = u * len;
-                return d <= seg.Length ? 2 * seg.Height * d / (seg.Length * seg.Length) : 0f;
-            }
+                {
+                    float d = u * len;
+                    return d <= seg.Length ? 2 * seg.Height * d / (seg.Length * seg.Length) : 0f;
+                }
             default: return 0f;
         }
     }
@@ -158,17 +164,17 @@ public static class TrackPath
             case SegmentKind.beam:
                 return [new Lane(_ => 0, u => w + (seg.Width - w) * Ramp(u, len, 2f))];
             case SegmentKind.rails:
-            {
-                float r = 0.5f, half = seg.Width / 2f;
-                float lift = r - MathF.Sqrt(r * r - half * half);
-                return
-                [
-                    new Lane(_ => 0, _ => w, 0, 2f / len),
+                {
+                    float r = 0.5f, half = seg.Width / 2f;
+                    float lift = r - MathF.Sqrt(r * r - half * half);
+                    return
+                    [
+                        new Lane(_ => 0, _ => w, 0, 2f / len),
                     new Lane(_ => 0, _ => w, 1 - 2f / len, 1),
                     new Lane(_ => -half, _ => 0.16f, Lift: lift, IsRail: true, Outer: false),
                     new Lane(_ => half, _ => 0.16f, Lift: lift, IsRail: true, Outer: false),
                 ];
-            }
+                }
             case SegmentKind.halfpipe:
                 return [new Lane(_ => 0, _ => w, Depth: u => seg.Depth * Ramp(u, len, 3f))];
             case SegmentKind.fork:

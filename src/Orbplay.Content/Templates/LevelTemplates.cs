@@ -115,7 +115,12 @@ public static class LevelTemplates
         ticket.SetActive(false);
         return go.Add(new ObjectCheckPoint
         {
-            col = col, startpar = idle, endpar = burstFx, ball = holder, ticket = ticket, trsParentBall = attach.transform,
+            col = col,
+            startpar = idle,
+            endpar = burstFx,
+            ball = holder,
+            ticket = ticket,
+            trsParentBall = attach.transform,
         });
     }
 
@@ -168,7 +173,7 @@ public static class LevelTemplates
     public static PortalEnviroment WorldPortal(Transform parent, Vector3 pos, Quaternion rot, bool miniMap)
     {
         var go = new GameObject(miniMap ? "MiniMapPortal" : "WorldPortal", parent)
-            { layer = miniMap ? Layers.Trigger : PortalEnviroment.PortalLayer };
+        { layer = miniMap ? Layers.Trigger : PortalEnviroment.PortalLayer };
         go.transform.SetPositionAndRotation(pos, rot);
         float radius = miniMap ? 1.6f : LevelFile.StandardWidth / 2;
         var col = go.AddComponent<BoxCollider>();
@@ -194,8 +199,13 @@ public static class LevelTemplates
         var aud = go.Add(new AudioSource { clip = new AudioClip("portal", 1f), spatialBlend = 1f });
         var portal = go.Add(new PortalEnviroment
         {
-            cam1 = cam1, cam2 = cam2, m1 = surfaceMaterial, sk1 = cam1.GetComponent<Skybox>()!, sk2 = cam2.GetComponent<Skybox>()!,
-            aud = aud, isMiniMap = miniMap,
+            cam1 = cam1,
+            cam2 = cam2,
+            m1 = surfaceMaterial,
+            sk1 = cam1.GetComponent<Skybox>()!,
+            sk2 = cam2.GetComponent<Skybox>()!,
+            aud = aud,
+            isMiniMap = miniMap,
         });
         if (miniMap) go.AddComponent<MiniMapsPortal>();
         cam2.gameObject.SetActive(false);

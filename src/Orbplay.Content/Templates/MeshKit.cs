@@ -82,8 +82,8 @@ public sealed class MeshKit
             return center + radial * (radius + tube * MathF.Cos(b)) + n * tube * MathF.Sin(b);
         }
         for (int i = 0; i < segments; i++)
-        for (int j = 0; j < sides; j++)
-            Quad(P(i + 1, j), P(i + 1, j + 1), P(i, j + 1), P(i, j), Shade(color, 0.8f + 0.2f * MathF.Sin(MathF.Tau * j / sides)));
+            for (int j = 0; j < sides; j++)
+                Quad(P(i + 1, j), P(i + 1, j + 1), P(i, j + 1), P(i, j), Shade(color, 0.8f + 0.2f * MathF.Sin(MathF.Tau * j / sides)));
     }
 
     /// <summary>A flat disc facing along <paramref name="normal"/>.</summary>

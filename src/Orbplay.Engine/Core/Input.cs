@@ -45,6 +45,19 @@ public static class Input
     public static void QueueRelease(Vector2 p) => queue.Enqueue(new PointerEvent(false, p));
     public static bool HasPending => queue.Count > 0;
 
+    /// <summary>
+    /// Empties the queue while something outside the game holds the screen (a full-screen advert), handing over
+    /// where each press landed; moves and releases are dropped.
+    /// </summary>
+    public static void DrainPresses(Action<Vector2> onPress)
+    {
+        while (queue.Count > 0)
+        {
+            var e = queue.Dequeue();
+            if (e.Down == true) onPress(e.Position);
+        }
+    }
+
     /// <summary>Takes queued moves up to and including the next press or release.</summary>
     internal static void BeginFrame()
     {

@@ -99,13 +99,13 @@ public sealed partial class PhysicsSystem
         switch (c)
         {
             case BoxCollider box:
-            {
-                var size = Vector3.Max(box.size * abs, new Vector3(1e-4f));
-                c.half = size * 0.5f;
-                c.offset = relPos + Vector3.Transform(box.center * scale, relRot) - (rb?.com ?? Vector3.Zero);
-                c.shapes.Add(Wrap(new BoxShape(J(size)), c.offset, relRot));
-                break;
-            }
+                {
+                    var size = Vector3.Max(box.size * abs, new Vector3(1e-4f));
+                    c.half = size * 0.5f;
+                    c.offset = relPos + Vector3.Transform(box.center * scale, relRot) - (rb?.com ?? Vector3.Zero);
+                    c.shapes.Add(Wrap(new BoxShape(J(size)), c.offset, relRot));
+                    break;
+                }
             case SphereCollider sphere:
                 c.worldRadius = MathF.Max(sphere.WorldRadius, 1e-4f);
                 c.offset = relPos + Vector3.Transform(sphere.center * scale, relRot) - (rb?.com ?? Vector3.Zero);

@@ -110,60 +110,60 @@ public sealed partial class PhysicsSystem
         switch (c)
         {
             case BoxCollider:
-            {
-                var boxCenter = pos + Vector3.Transform(c.offset, rot);
-                var boxRot = rot * c.turn;
-                var local = Vector3.Transform(center - boxCenter, Quaternion.Inverse(boxRot));
-                var h = c.half;
-                var clamped = Vector3.Clamp(local, -h, h);
-                if (clamped == local)
                 {
-                    // Centre inside: leave by the nearest face.
-                    var depth = h - Vector3.Abs(local);
-                    int k = depth.X <= depth.Y && depth.X <= depth.Z ? 0 : depth.Y <= depth.Z ? 1 : 2;
-                    float sign = local[k] >= 0 ? 1f : -1f;
-                    var face = Vector3.Zero;
-                    face[k] = sign;
-                    clamped[k] = sign * h[k];
+                    var boxCenter = pos + Vector3.Transform(c.offset, rot);
+                    var boxRot = rot * c.turn;
+                    var local = Vector3.Transform(center - boxCenter, Quaternion.Inverse(boxRot));
+                    var h = c.half;
+                    var clamped = Vector3.Clamp(local, -h, h);
+                    if (clamped == local)
+                    {
+                        // Centre inside: leave by the nearest face.
+                        var depth = h - Vector3.Abs(local);
+                        int k = depth.X <= depth.Y && depth.X <= depth.Z ? 0 : depth.Y <= depth.Z ? 1 : 2;
+                        float sign = local[k] >= 0 ? 1f : -1f;
+                        var face = Vector3.Zero;
+                        face[k] = sign;
+                        clamped[k] = sign * h[k];
+                        q = boxCenter + Vector3.Transform(clamped, boxRot);
+                        n = Vector3.Transform(face, boxRot);
+                        return -depth[k] - r;
+                    }
                     q = boxCenter + Vector3.Transform(clamped, boxRot);
-                    n = Vector3.Transform(face, boxRot);
-                    return -depth[k] - r;
+                    var dv = center - q;
+                    float d = dv.Length();
+                    n = dv / d;
+                    return d - r;
                 }
-                q = boxCenter + Vector3.Transform(clamped, boxRot);
-                var dv = center - q;
-                float d = dv.Length();
-                n = dv / d;
-                return d - r;
-            }
             case SphereCollider:
-            {
-                var oc = pos + Vector3.Transform(c.offset, rot);
-                var dv = center - oc;
-                float d = dv.Length();
-                n = d > 1e-9f ? dv / d : Vector3.UnitY;
-                q = oc + n * c.worldRadius;
-                return d - r - c.worldRadius;
-            }
-            case MeshCollider when c.triangles != null && s is TriangleShape ts:
-            {
-                var tri = c.triangles.Indices[ts.Index];
-                var verts = c.triangles.Vertices;
-                var a = pos + Vector3.Transform(V(verts[tri.IndexA]), rot);
-                var b = pos + Vector3.Transform(V(verts[tri.IndexB]), rot);
-                var cc = pos + Vector3.Transform(V(verts[tri.IndexC]), rot);
-                var face = Vector3.Normalize(Vector3.Cross(b - a, cc - a));
-                float side = Vector3.Dot(center - a, face);
-                if (frontOnly && side < 0)
                 {
-                    q = n = Vector3.Zero;
-                    return float.PositiveInfinity;
+                    var oc = pos + Vector3.Transform(c.offset, rot);
+                    var dv = center - oc;
+                    float d = dv.Length();
+                    n = d > 1e-9f ? dv / d : Vector3.UnitY;
+                    q = oc + n * c.worldRadius;
+                    return d - r - c.worldRadius;
                 }
-                q = ClosestOnTriangle(center, a, b, cc);
-                var dv = center - q;
-                float d = dv.Length();
-                n = d > 1e-6f ? dv / d : side >= 0 ? face : -face;
-                return d - r;
-            }
+            case MeshCollider when c.triangles != null && s is TriangleShape ts:
+                {
+                    var tri = c.triangles.Indices[ts.Index];
+                    var verts = c.triangles.Vertices;
+                    var a = pos + Vector3.Transform(V(verts[tri.IndexA]), rot);
+                    var b = pos + Vector3.Transform(V(verts[tri.IndexB]), rot);
+                    var cc = pos + Vector3.Transform(V(verts[tri.IndexC]), rot);
+                    var face = Vector3.Normalize(Vector3.Cross(b - a, cc - a));
+                    float side = Vector3.Dot(center - a, face);
+                    if (frontOnly && side < 0)
+                    {
+                        q = n = Vector3.Zero;
+                        return float.PositiveInfinity;
+                    }
+                    q = ClosestOnTriangle(center, a, b, cc);
+                    var dv = center - q;
+                    float d = dv.Length();
+                    n = d > 1e-6f ? dv / d : side >= 0 ? face : -face;
+                    return d - r;
+                }
             default:
                 q = n = Vector3.Zero;
                 return float.PositiveInfinity;

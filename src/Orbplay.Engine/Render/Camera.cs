@@ -22,14 +22,18 @@ public sealed class Camera : Behaviour
     public bool drawSky = true;
     public bool isMain;
 
+    /// <summary>On screen the camera fills the letterboxed 9:16 viewport, not the whole window.</summary>
     public float aspect => targetTexture != null
         ? (float)targetTexture.width / targetTexture.height
-        : (float)Screen.width / Math.Max(1, Screen.height);
+        : CanvasMapping.Viewport.Z / MathF.Max(1f, CanvasMapping.Viewport.W);
 
     protected override void Awake()
     {
         if (isMain || mainCamera == null || !mainCamera) mainCamera = this;
     }
+
+    protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.cameras, this);
+    protected override void OnDisable() => RenderRegistry.cameras.Remove(this);
 
     protected override void OnDestroy()
     {
@@ -52,13 +56,17 @@ public sealed class Camera : Behaviour
     public Matrix4x4 projectionMatrix =>
         Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fieldOfView * Mathf.Deg2Rad, aspect, nearClipPlane, farClipPlane);
 
-    int PixelWidth => targetTexture?.width ?? Screen.width;
-    int PixelHeight => targetTexture?.height ?? Screen.height;
+    float PixelWidth => targetTexture?.width ?? CanvasMapping.Viewport.Z;
+    float PixelHeight => targetTexture?.height ?? CanvasMapping.Viewport.W;
+    Vector2 PixelOrigin => targetTexture != null
+        ? Vector2.Zero
+        : new Vector2(CanvasMapping.Viewport.X, CanvasMapping.Viewport.Y);
 
     public Ray ScreenPointToRay(Vector3 screen)
     {
-        float nx = screen.X / PixelWidth * 2f - 1f;
-        float ny = screen.Y / PixelHeight * 2f - 1f;
+        var o = PixelOrigin;
+        float nx = (screen.X - o.X) / PixelWidth * 2f - 1f;
+        float ny = (screen.Y - o.Y) / PixelHeight * 2f - 1f;
         float t = MathF.Tan(fieldOfView * Mathf.Deg2Rad * 0.5f);
         var dirCam = Vector3.Normalize(new Vector3(nx * t * aspect, ny * t, 1f));
         return new Ray(transform.position, Vector3.Transform(dirCam, transform.rotation));
@@ -72,6 +80,7 @@ public sealed class Camera : Behaviour
         float t = MathF.Tan(fieldOfView * Mathf.Deg2Rad * 0.5f);
         float nx = c.X / (c.Z * t * aspect);
         float ny = c.Y / (c.Z * t);
-        return new Vector3((nx + 1f) * 0.5f * PixelWidth, (ny + 1f) * 0.5f * PixelHeight, c.Z);
+        var o = PixelOrigin;
+        return new Vector3(o.X + (nx + 1f) * 0.5f * PixelWidth, o.Y + (ny + 1f) * 0.5f * PixelHeight, c.Z);
     }
 }

@@ -45,6 +45,9 @@ public sealed class ParticleSystem : Behaviour
         if (playOnAwake) Play(false);
     }
 
+    protected override void OnEnable() => RenderRegistry.Add(RenderRegistry.particleSystems, this);
+    protected override void OnDisable() => RenderRegistry.particleSystems.Remove(this);
+
     /// <summary>Starts the effect; with <paramref name="withChildren"/> every effect below this object starts too.</summary>
     public void Play(bool withChildren = true)
     {

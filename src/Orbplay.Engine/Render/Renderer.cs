@@ -32,6 +32,9 @@ public class MeshRenderer : Component
     }
 
     public bool isVisible => enabledSelf && !destroyed && gameObject.ActiveInHierarchy && mesh != null;
+
+    protected override void OnAttached(bool active) => RenderRegistry.Add(RenderRegistry.meshRenderers, this);
+    protected override void OnDetached() => RenderRegistry.meshRenderers.Remove(this);
 }
 
 public enum LightType { Directional, Point }
@@ -44,6 +47,9 @@ public sealed class Light : Component
     public float range = 10f;
     public bool shadows = true;
     public bool enabled = true;
+
+    protected override void OnAttached(bool active) => RenderRegistry.Add(RenderRegistry.lights, this);
+    protected override void OnDetached() => RenderRegistry.lights.Remove(this);
 }
 
 /// <summary>Scene-wide look: sky, fog, ambient light. The renderer reads it every frame.</summary>

@@ -27,12 +27,12 @@ public static class Easing
             case Ease.InBack: return t * t * ((s + 1f) * t - s);
             case Ease.OutBack: { float u = t - 1f; return u * u * ((s + 1f) * u + s) + 1f; }
             case Ease.InOutBack:
-            {
-                const float s2 = s * 1.525f;
-                return t < 0.5f
-                    ? 2f * t * t * ((s2 + 1f) * 2f * t - s2)
-                    : ((2f * t - 2f) * (2f * t - 2f) * ((s2 + 1f) * (2f * t - 2f) + s2) + 2f) / 2f;
-            }
+                {
+                    const float s2 = s * 1.525f;
+                    return t < 0.5f
+                        ? 2f * t * t * ((s2 + 1f) * 2f * t - s2)
+                        : ((2f * t - 2f) * (2f * t - 2f) * ((s2 + 1f) * (2f * t - 2f) + s2) + 2f) / 2f;
+                }
             case Ease.OutBounce: return Bounce(t);
             case Ease.InExpo: return t == 0f ? 0f : MathF.Pow(2f, 10f * t - 10f);
             case Ease.OutExpo: return t == 1f ? 1f : 1f - MathF.Pow(2f, -10f * t);

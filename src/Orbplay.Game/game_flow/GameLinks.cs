@@ -50,6 +50,7 @@ public static class GameLinks
         BallLinks.CurrentLevel = () => DataGameManager.Instance?.CurrentLevel() ?? 0;
         BallLinks.AddKey = n => DataGameManager.Instance?.AddKey(n);
 
+        BallLinks.Haptic = (amplitude, frequency) => Haptics.Pulse(amplitude, frequency);
         BallLinks.SetAudioFollowTarget = go => Audio.followTarget = go;
         BallLinks.PlaySoundCollisionFloor = v => Audio.PlaySoundCollisionFloor(v, null);
         BallLinks.PlaySoundCollisionPipe = v => Audio.PlaySoundCollisionPipe(v, null);

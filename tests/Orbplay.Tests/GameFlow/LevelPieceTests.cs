@@ -83,7 +83,9 @@ public class LevelPieceTests
             var src = go.GetComponent<LevelMapControl>()!;
             var piece = go.Add(new MiniLevel
             {
-                posStart = src.posStart, posEnd = src.posEnd, posPosEndCheckPoint = src.posPosEndCheckPoint,
+                posStart = src.posStart,
+                posEnd = src.posEnd,
+                posPosEndCheckPoint = src.posPosEndCheckPoint,
                 posPosMiniMap = part == 1 ? src.posStart : null,
                 objectCheckPoints = part == 1 ? [] : [LevelTemplates.Checkpoint(go.transform, Vector3.Zero, Quaternion.Identity)],
             });

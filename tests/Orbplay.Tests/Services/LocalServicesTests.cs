@@ -59,7 +59,9 @@ public class LocalServicesTests : IDisposable
         MyNotification.Service = reminders;
         var control = new GameObject("n").Add(new NotificationControl
         {
-            txt8h = ["morning"], txt12h = ["noon", "lunch"], txt20h = ["evening"],
+            txt8h = ["morning"],
+            txt12h = ["noon", "lunch"],
+            txt20h = ["evening"],
         });
         World.Current.Frame(0.02f);
         Assert.Empty(reminders.Scheduled);

@@ -94,7 +94,7 @@ public class RemoteConfigTests : IDisposable
                 handler: new Server(async t => { await Task.Delay(5000, t); return new HttpResponseMessage(); })),
             "oversized" => new LocalRemoteValues("http://values.example/remote.json", maxBytes: 1000,
                 handler: new Server(_ => Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK)
-                    { Content = new StringContent("{\"a\":\"" + new string('x', 5000) + "\"}") }))),
+                { Content = new StringContent("{\"a\":\"" + new string('x', 5000) + "\"}") }))),
             "malformed" => new LocalRemoteValues(Write("{\"spin_config\":")),
             _ => new LocalRemoteValues(Path.Combine(folder, "absent.json")),
         };

@@ -41,11 +41,42 @@ public sealed class Score
 
     static readonly Dictionary<string, int> Drums = new()
     {
-        ["k"] = 36, ["k2"] = 35, ["s"] = 38, ["rim"] = 37, ["clap"] = 39, ["h"] = 42, ["ph"] = 44, ["o"] = 46,
-        ["c"] = 49, ["c2"] = 57, ["r"] = 51, ["rb"] = 53, ["t1"] = 50, ["t2"] = 47, ["t3"] = 45, ["t4"] = 41,
-        ["tam"] = 54, ["cow"] = 56, ["bh"] = 60, ["bl"] = 61, ["ch"] = 62, ["cl"] = 64, ["sh"] = 70, ["cab"] = 69,
-        ["gs"] = 73, ["gl"] = 74, ["clv"] = 75, ["wbh"] = 76, ["wbl"] = 77, ["trm"] = 80, ["tro"] = 81,
-        ["vib"] = 58, ["agh"] = 67, ["agl"] = 68, ["whs"] = 71, ["whl"] = 72,
+        ["k"] = 36,
+        ["k2"] = 35,
+        ["s"] = 38,
+        ["rim"] = 37,
+        ["clap"] = 39,
+        ["h"] = 42,
+        ["ph"] = 44,
+        ["o"] = 46,
+        ["c"] = 49,
+        ["c2"] = 57,
+        ["r"] = 51,
+        ["rb"] = 53,
+        ["t1"] = 50,
+        ["t2"] = 47,
+        ["t3"] = 45,
+        ["t4"] = 41,
+        ["tam"] = 54,
+        ["cow"] = 56,
+        ["bh"] = 60,
+        ["bl"] = 61,
+        ["ch"] = 62,
+        ["cl"] = 64,
+        ["sh"] = 70,
+        ["cab"] = 69,
+        ["gs"] = 73,
+        ["gl"] = 74,
+        ["clv"] = 75,
+        ["wbh"] = 76,
+        ["wbl"] = 77,
+        ["trm"] = 80,
+        ["tro"] = 81,
+        ["vib"] = 58,
+        ["agh"] = 67,
+        ["agl"] = 68,
+        ["whs"] = 71,
+        ["whl"] = 72,
     };
 
     sealed class TrackState
@@ -109,8 +140,11 @@ public sealed class Score
                         opts.GetValueOrDefault("volume", 100), opts.GetValueOrDefault("pan", 64));
                     current = new TrackState
                     {
-                        Track = track, Kind = words[0], Octave = opts.GetValueOrDefault("octave", 4),
-                        Grid = opts.GetValueOrDefault("grid", drums ? 16 : 8), Velocity = opts.GetValueOrDefault("velocity", 90),
+                        Track = track,
+                        Kind = words[0],
+                        Octave = opts.GetValueOrDefault("octave", 4),
+                        Grid = opts.GetValueOrDefault("grid", drums ? 16 : 8),
+                        Velocity = opts.GetValueOrDefault("velocity", 90),
                     };
                     states.Add(current);
                     score.Tracks.Add(track);
@@ -257,8 +291,18 @@ public sealed class Score
         int seventh = maj7 ? 11 : 10;
         int semis = d switch
         {
-            "1" => 0, "2" => 2, "3" => third, "4" => 5, "5" => 7, "6" => 9, "7" => seventh, "8" => 12, "9" => 14,
-            "10" => 12 + third, "12" => 19, "15" => 24,
+            "1" => 0,
+            "2" => 2,
+            "3" => third,
+            "4" => 5,
+            "5" => 7,
+            "6" => 9,
+            "7" => seventh,
+            "8" => 12,
+            "9" => 14,
+            "10" => 12 + third,
+            "12" => 19,
+            "15" => 24,
             _ => throw new FormatException($"{where}: unknown degree \"{d}\""),
         };
         return root + semis - 12 * down;

@@ -68,8 +68,11 @@ public static class GameCatalogue
             };
             balls[id] = new BaseBall
             {
-                Id = id, Currency = currency, Value = value,
-                NamePath = $"ball{id:D2}", ImgAvatar = $"ball{id:D2}",
+                Id = id,
+                Currency = currency,
+                Value = value,
+                NamePath = $"ball{id:D2}",
+                ImgAvatar = $"ball{id:D2}",
             };
         }
         return balls;
@@ -84,7 +87,8 @@ public static class GameCatalogue
                 Id = id,
                 Currency = id == 0 ? Currency.coin : id % 3 == 0 ? Currency.ads : Currency.coin,
                 Value = id == 0 ? 0f : id % 3 == 0 ? 3f : 2000f * id,
-                SprAva = $"world{id}", SprRw = $"world{id}",
+                SprAva = $"world{id}",
+                SprRw = $"world{id}",
                 MaterialSkyBox = new Material { name = $"sky_world{id}" },
             };
         return worlds;

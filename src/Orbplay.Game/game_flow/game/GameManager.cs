@@ -105,31 +105,31 @@ public partial class GameManager : SingletonAbstract<GameManager>
                 FlowLinks.Services?.LogEventPlayMiniMap(idsRnd);
                 break;
             case GameType.racing:
-            {
-                int m = Rand.Range(0, countRacingLevel);
-                BuildSingle(Numbered(nameRacingLevel, m + 1));
-                if (currentLevel?.posStart != null) FlowLinks.Modes?.RacingInit(currentLevel.posStart, m);
-                break;
-            }
+                {
+                    int m = Rand.Range(0, countRacingLevel);
+                    BuildSingle(Numbered(nameRacingLevel, m + 1));
+                    if (currentLevel?.posStart != null) FlowLinks.Modes?.RacingInit(currentLevel.posStart, m);
+                    break;
+                }
             case GameType.rnd_level:
-            {
-                int r = Rand.Range(0, countLevelNormal);
-                idsRnd = r % 4 == 3 ? r - 1 : r;
-                previousGate = NewGate(objFinishGate, true, null);
-                currentLevel = Place(CreateLevel(idsRnd), previousGate);
-                currentGate = NewGate(objFinishGate, false, currentLevel?.posEnd);
-                break;
-            }
+                {
+                    int r = Rand.Range(0, countLevelNormal);
+                    idsRnd = r % 4 == 3 ? r - 1 : r;
+                    previousGate = NewGate(objFinishGate, true, null);
+                    currentLevel = Place(CreateLevel(idsRnd), previousGate);
+                    currentGate = NewGate(objFinishGate, false, currentLevel?.posEnd);
+                    break;
+                }
             case GameType.super_bonus:
                 BuildSingle(Numbered(nameSuperBonusLevel, Rand.Range(0, countSuperBonusMap) + 1));
                 break;
             case GameType.banana:
-            {
-                int m = Rand.Range(0, countBananaLevel);
-                currentLevel = Place(Instantiate(Numbered(nameBananaLevel, m + 1)), null);
-                if (currentLevel?.posStart != null) FlowLinks.Modes?.BananaInit(currentLevel.posStart, m);
-                break;
-            }
+                {
+                    int m = Rand.Range(0, countBananaLevel);
+                    currentLevel = Place(Instantiate(Numbered(nameBananaLevel, m + 1)), null);
+                    if (currentLevel?.posStart != null) FlowLinks.Modes?.BananaInit(currentLevel.posStart, m);
+                    break;
+                }
             case GameType.challenge: break;
         }
 

@@ -11,7 +11,11 @@ public abstract partial class BallCore
 
     static Material DebugLineMaterial => debugLineMaterial ??= new Material
     {
-        name = "debug line", shader = ShaderKind.Additive, color = Color.white, receiveFog = false, renderQueue = -1,
+        name = "debug line",
+        shader = ShaderKind.Additive,
+        color = Color.white,
+        receiveFog = false,
+        renderQueue = -1,
     };
 
     void ClearDebugLines()

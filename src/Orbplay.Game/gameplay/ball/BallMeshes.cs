@@ -36,11 +36,11 @@ public static class BallMeshes
         var triangles = new List<int>();
         int row = segments + 1;
         for (int r = 0; r < rings; r++)
-        for (int s = 0; s < segments; s++)
-        {
-            int a = r * row + s, b = a + row;
-            triangles.AddRange([a, a + 1, b, a + 1, b + 1, b]);
-        }
+            for (int s = 0; s < segments; s++)
+            {
+                int a = r * row + s, b = a + row;
+                triangles.AddRange([a, a + 1, b, a + 1, b + 1, b]);
+            }
         return new Mesh
         {
             name = "ball sphere",

@@ -14,12 +14,18 @@ public static class BallRig
 
     public static Material SkinMaterial => skinMaterial ??= new Material
     {
-        name = "ball gloss", shader = ShaderKind.Lit, color = Color.white, gloss = 0.92f,
+        name = "ball gloss",
+        shader = ShaderKind.Lit,
+        color = Color.white,
+        gloss = 0.92f,
     };
 
     public static Material ShadowMaterial => shadowMaterial ??= new Material
     {
-        name = "blob shadow", shader = ShaderKind.Transparent, color = Color.Hex("#1B2559").WithAlpha(0.45f), gloss = 0f,
+        name = "blob shadow",
+        shader = ShaderKind.Transparent,
+        color = Color.Hex("#1B2559").WithAlpha(0.45f),
+        gloss = 0f,
     };
 
     /// <summary>"TheBall": the invisible body the player steers.</summary>

@@ -135,7 +135,12 @@ public sealed class BannerView : MonoBehaviour
         band.gameObject.SetActive(false);
         return canvas.gameObject.Add(new BannerView
         {
-            mediation = mediation, band = band.gameObject, icon = icon, title = title, body = body, callToAction = cta,
+            mediation = mediation,
+            band = band.gameObject,
+            icon = icon,
+            title = title,
+            body = body,
+            callToAction = cta,
         });
     }
 

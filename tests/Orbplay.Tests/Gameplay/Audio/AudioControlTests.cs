@@ -12,9 +12,17 @@ public class AudioControlTests
         AudioSource S(string name) => go.Add(new AudioSource { clip = AudioRig.Clip(name) });
         return go.Add(new AudioControl
         {
-            audiButton = S("click"), audiBox = S("box"), audiCoin = S("coin"), audiKey = S("key"),
-            audiCheckpoint = S("checkpoint"), audiWin1 = S("win1"), audiWin2 = S("win2"), audioPoolCoin = S("pour"),
-            audioPullBall = S("pull"), audioCollPullBall = S("bump"), audioSCooldown = S("cooldown"),
+            audiButton = S("click"),
+            audiBox = S("box"),
+            audiCoin = S("coin"),
+            audiKey = S("key"),
+            audiCheckpoint = S("checkpoint"),
+            audiWin1 = S("win1"),
+            audiWin2 = S("win2"),
+            audioPoolCoin = S("pour"),
+            audioPullBall = S("pull"),
+            audioCollPullBall = S("bump"),
+            audioSCooldown = S("cooldown"),
             audioClipsCoolDown = Enumerable.Range(1, 5).Select(i => AudioRig.Clip("count" + i, 0.2f)).ToList(),
         });
     }

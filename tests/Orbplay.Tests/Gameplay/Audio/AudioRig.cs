@@ -29,14 +29,25 @@ public sealed class AudioRig : IDisposable
         var go = new GameObject(GameAudio.ObjectName);
         var a = new GameAudio
         {
-            soundMusicMenu = Clip("menu", 40), soundMusicGame = Clip("game", 40),
-            soundRollingFloor = Clip("rollFloor"), soundRollingPipe = Clip("rollPipe"),
-            soundCollisionFloor = Clip("hitFloor"), soundCollisionPipe = Clip("hitPipe"),
-            soundCollisionObject = Clip("hitObject"), soundGameButton = Clip("gameButton"),
-            soundTrampoline = Clip("trampoline"), soundRespawn = Clip("respawn"), soundLevelFinish = Clip("finish"),
-            soundCheckpoint = Clip("checkpoint"), soundButton = Clip("button"), soundPoint = Clip("point"),
-            soundLife = Clip("life"), soundLifeMinus = Clip("lifeMinus"), soundWildcard = Clip("wildcard"),
-            soundWindowOpen = Clip("windowOpen"), soundWindowClose = Clip("windowClose"),
+            soundMusicMenu = Clip("menu", 40),
+            soundMusicGame = Clip("game", 40),
+            soundRollingFloor = Clip("rollFloor"),
+            soundRollingPipe = Clip("rollPipe"),
+            soundCollisionFloor = Clip("hitFloor"),
+            soundCollisionPipe = Clip("hitPipe"),
+            soundCollisionObject = Clip("hitObject"),
+            soundGameButton = Clip("gameButton"),
+            soundTrampoline = Clip("trampoline"),
+            soundRespawn = Clip("respawn"),
+            soundLevelFinish = Clip("finish"),
+            soundCheckpoint = Clip("checkpoint"),
+            soundButton = Clip("button"),
+            soundPoint = Clip("point"),
+            soundLife = Clip("life"),
+            soundLifeMinus = Clip("lifeMinus"),
+            soundWildcard = Clip("wildcard"),
+            soundWindowOpen = Clip("windowOpen"),
+            soundWindowClose = Clip("windowClose"),
             soundUnlockLevel = Clip("unlock"),
         };
         scales?.Invoke(a);

@@ -1,0 +1,33 @@
+namespace Orbplay.Content;
+
+/// <summary>The game scene: the run state and level chain, the ball with its visual and camera, the touch reader.</summary>
+public static class GameScene
+{
+    /// <summary>Builds the scene; <paramref name="buildScreens"/> adds the UI root once the scene's objects exist.</summary>
+    public static void Build(string contentRoot, Action? buildScreens = null)
+    {
+        var host = new GameObject("_GAME_");
+        host.AddComponent<Game>();
+        LevelContent.AddGameManager(host, contentRoot);
+
+        var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0));
+        var visual = BallRig.BuildVisual(ball);
+        var camera = BallRig.BuildCamera(ball.gameObject);
+        new GameObject("MainManager").AddComponent<TouchHandler>();
+        GameLinks.WireSceneObjects(ball, visual, camera);
+        buildScreens?.Invoke();
+    }
+}
+
+/// <summary>Registers the two scenes of the application with a world.</summary>
+public static class GameScenes
+{
+    public const int Splash = 0, Main = 1;
+
+    public static void Register(World world, string contentRoot, Func<AdsControl> createAds)
+    {
+        GameLinks.Wire();
+        world.RegisterScene(Splash, () => SplashScene.Build(createAds));
+        world.RegisterScene(Main, () => GameScene.Build(contentRoot));
+    }
+}

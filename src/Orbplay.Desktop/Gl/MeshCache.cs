@@ -1,0 +1,106 @@
+using Silk.NET.OpenGL;
+
+namespace Orbplay.Desktop.Gl;
+
+/// <summary>GPU copies of meshes, uploaded again only when a mesh's version changes.</summary>
+sealed class MeshCache(GL gl) : IDisposable
+{
+    public sealed class Entry
+    {
+        public uint Vao, Vbo, Ebo;
+        public int Version = int.MinValue;
+        public int IndexCount;
+        public int VertexCapacity, IndexCapacity;
+        public Vector3 Center;
+        public float Radius;
+        public int Frame;
+    }
+
+    const int Stride = 12; // floats per vertex: position 3, normal 3, uv 2, colour 4
+    readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Mesh> stale = new();
+    float[] scratch = new float[4096];
+    int frame;
+
+    public Entry Get(Mesh mesh)
+    {
+        if (!entries.TryGetValue(mesh, out var e))
+        {
+            e = new Entry { Vao = gl.GenVertexArray(), Vbo = gl.GenBuffer(), Ebo = gl.GenBuffer() };
+            entries[mesh] = e;
+        }
+        e.Frame = frame;
+        if (e.Version != mesh.version) Upload(mesh, e);
+        return e;
+    }
+
+    unsafe void Upload(Mesh mesh, Entry e)
+    {
+        int n = mesh.vertices.Length;
+        if (scratch.Length < n * Stride) scratch = new float[n * Stride * 2];
+        var (min, max) = mesh.bounds;
+        e.Center = (min + max) * 0.5f;
+        e.Radius = (max - min).Length() * 0.5f;
+        for (int i = 0; i < n; i++)
+        {
+            int o = i * Stride;
+            var p = mesh.vertices[i];
+            var nn = i < mesh.normals.Length ? mesh.normals[i] : Vector3.UnitY;
+            var uv = i < mesh.uv.Length ? mesh.uv[i] : Vector2.Zero;
+            var c = i < mesh.colors.Length ? mesh.colors[i] : Color.white;
+            scratch[o] = p.X; scratch[o + 1] = p.Y; scratch[o + 2] = p.Z;
+            scratch[o + 3] = nn.X; scratch[o + 4] = nn.Y; scratch[o + 5] = nn.Z;
+            scratch[o + 6] = uv.X; scratch[o + 7] = uv.Y;
+            scratch[o + 8] = c.r; scratch[o + 9] = c.g; scratch[o + 10] = c.b; scratch[o + 11] = c.a;
+        }
+        gl.BindVertexArray(e.Vao);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, e.Vbo);
+        fixed (float* p = scratch)
+            gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(n * Stride * sizeof(float)), p, BufferUsageARB.StaticDraw);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, e.Ebo);
+        fixed (int* p = mesh.triangles)
+            gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(mesh.triangles.Length * sizeof(int)), p,
+                BufferUsageARB.StaticDraw);
+        uint stride = Stride * sizeof(float);
+        gl.EnableVertexAttribArray(0);
+        gl.VertexAttribPointer(0, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
+        gl.EnableVertexAttribArray(1);
+        gl.VertexAttribPointer(1, 3, VertexAttribPointerType.Float, false, stride, (void*)(3 * sizeof(float)));
+        gl.EnableVertexAttribArray(2);
+        gl.VertexAttribPointer(2, 2, VertexAttribPointerType.Float, false, stride, (void*)(6 * sizeof(float)));
+        gl.EnableVertexAttribArray(3);
+        gl.VertexAttribPointer(3, 4, VertexAttribPointerType.Float, false, stride, (void*)(8 * sizeof(float)));
+        gl.BindVertexArray(0);
+        e.IndexCount = mesh.triangles.Length;
+        e.Version = mesh.version;
+    }
+
+    /// <summary>Frees meshes not drawn for a while (a level's meshes after the next one loads).</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 300 != 0) return;
+        foreach (var kv in entries)
+            if (frame - kv.Value.Frame > 300) stale.Add(kv.Key);
+        foreach (var m in stale)
+        {
+            var e = entries[m];
+            gl.DeleteVertexArray(e.Vao);
+            gl.DeleteBuffer(e.Vbo);
+            gl.DeleteBuffer(e.Ebo);
+            entries.Remove(m);
+        }
+        stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values)
+        {
+            gl.DeleteVertexArray(e.Vao);
+            gl.DeleteBuffer(e.Vbo);
+            gl.DeleteBuffer(e.Ebo);
+        }
+        entries.Clear();
+    }
+}

@@ -1,0 +1,58 @@
+using Silk.NET.OpenGL;
+
+namespace Orbplay.Desktop.Gl;
+
+/// <summary>Framebuffers behind render textures; the texture's handle is its colour picture.</summary>
+sealed class RenderTargets(GL gl) : IDisposable
+{
+    sealed class Target
+    {
+        public uint Fbo, Color, Depth;
+        public int Width, Height;
+    }
+
+    readonly Dictionary<RenderTexture, Target> targets = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The framebuffer to draw <paramref name="rt"/> into, made or resized as needed.</summary>
+    public unsafe uint Bind(RenderTexture rt)
+    {
+        if (!targets.TryGetValue(rt, out var t))
+        {
+            t = new Target { Fbo = gl.GenFramebuffer(), Color = gl.GenTexture(), Depth = gl.GenRenderbuffer() };
+            targets[rt] = t;
+        }
+        int w = Math.Clamp(rt.width, 1, 4096), h = Math.Clamp(rt.height, 1, 4096);
+        if (t.Width != w || t.Height != h)
+        {
+            t.Width = w;
+            t.Height = h;
+            gl.BindTexture(TextureTarget.Texture2D, t.Color);
+            gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)w, (uint)h, 0, PixelFormat.Rgba,
+                PixelType.UnsignedByte, null);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
+            gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, t.Depth);
+            gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)w, (uint)h);
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, t.Fbo);
+            gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0,
+                TextureTarget.Texture2D, t.Color, 0);
+            gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment,
+                RenderbufferTarget.Renderbuffer, t.Depth);
+        }
+        rt.handle = t.Color;
+        return t.Fbo;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in targets.Values)
+        {
+            gl.DeleteFramebuffer(t.Fbo);
+            gl.DeleteTexture(t.Color);
+            gl.DeleteRenderbuffer(t.Depth);
+        }
+        targets.Clear();
+    }
+}

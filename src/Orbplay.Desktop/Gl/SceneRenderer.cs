@@ -1,0 +1,170 @@
+using System.Runtime.CompilerServices;
+using Silk.NET.OpenGL;
+
+namespace Orbplay.Desktop.Gl;
+
+/// <summary>
+/// Draws the world through a camera: shadow map, sky and far islands, opaque meshes, then transparent ones far to
+/// near, particles, lines and world text. Steady-state drawing allocates nothing.
+/// </summary>
+sealed partial class SceneRenderer : IDisposable
+{
+    const int ShadowSize = 1024;
+    const float ShadowExtent = 28f;
+    const int MaxParticles = 8192;
+    const int LineFloats = 12;
+
+    /// <summary>Maps System.Numerics' 0..1 depth onto GL's -1..1.</summary>
+    static readonly Matrix4x4 DepthRemap = new(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 2, 0, 0, 0, -1, 1);
+
+    struct DrawItem
+    {
+        public MeshRenderer Renderer;
+        public MeshCache.Entry Mesh;
+        public Matrix4x4 Model;
+        public float Distance;
+    }
+
+    readonly GL gl;
+    readonly MeshCache meshes;
+    readonly Textures textures;
+    readonly GlProgram scene, depth, sky, particles;
+    readonly uint shadowFbo, shadowTex, emptyVao;
+    readonly uint particleVao, particleQuad, particleInstances;
+    readonly uint lineVao, lineVbo;
+    readonly float[] particleData = new float[MaxParticles * 8];
+    float[] lineData = new float[LineFloats * 1024];
+    readonly List<DrawItem> opaque = new(), transparent = new(), casters = new();
+    readonly Mesh islandMesh, quadMesh;
+    readonly Vector4[] frustum = new Vector4[6];
+    readonly Comparison<DrawItem> farToNear = (a, b) => b.Distance.CompareTo(a.Distance);
+    readonly Comparison<DrawItem> byMaterial = (a, b) =>
+        RuntimeHelpers.GetHashCode(a.Renderer.sharedMaterial).CompareTo(RuntimeHelpers.GetHashCode(b.Renderer.sharedMaterial));
+    Matrix4x4 lightViewProj;
+    Vector3 lightDir = Vector3.Normalize(new Vector3(0.4f, 1f, -0.3f));
+    Vector3 shadowDir = Vector3.UnitY;
+    Color lightColor = Color.white;
+    bool shadowsOn;
+
+    public SceneRenderer(GL gl, Textures textures)
+    {
+        this.gl = gl;
+        this.textures = textures;
+        meshes = new MeshCache(gl);
+        scene = new GlProgram(gl, Shaders.SceneVertex, Shaders.SceneFragment);
+        depth = new GlProgram(gl, Shaders.DepthVertex, Shaders.DepthFragment);
+        sky = new GlProgram(gl, Shaders.SkyVertex, Shaders.SkyFragment);
+        particles = new GlProgram(gl, Shaders.ParticleVertex, Shaders.ParticleFragment);
+        emptyVao = gl.GenVertexArray();
+        (shadowFbo, shadowTex) = CreateShadowTarget();
+        (particleVao, particleQuad, particleInstances) = CreateParticleBuffers();
+        lineVao = gl.GenVertexArray();
+        lineVbo = gl.GenBuffer();
+        SetupLineBuffer();
+        islandMesh = BuildIsland();
+        quadMesh = BuildQuad();
+    }
+
+    public MeshCache Meshes => meshes;
+
+    unsafe (uint fbo, uint tex) CreateShadowTarget()
+    {
+        uint tex = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, tex);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent24, ShadowSize, ShadowSize, 0,
+            PixelFormat.DepthComponent, PixelType.UnsignedInt, null);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Nearest);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Nearest);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)GLEnum.ClampToEdge);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)GLEnum.ClampToEdge);
+        uint fbo = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, fbo);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, TextureTarget.Texture2D, tex, 0);
+        gl.DrawBuffer(DrawBufferMode.None);
+        gl.ReadBuffer(ReadBufferMode.None);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        return (fbo, tex);
+    }
+
+    unsafe (uint vao, uint quad, uint inst) CreateParticleBuffers()
+    {
+        uint vao = gl.GenVertexArray();
+        gl.BindVertexArray(vao);
+        uint quad = gl.GenBuffer();
+        float* corners = stackalloc float[] { -0.5f, -0.5f, 0.5f, -0.5f, 0.5f, 0.5f, -0.5f, -0.5f, 0.5f, 0.5f, -0.5f, 0.5f };
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, quad);
+        gl.BufferData(BufferTargetARB.ArrayBuffer, 12 * sizeof(float), corners, BufferUsageARB.StaticDraw);
+        gl.EnableVertexAttribArray(0);
+        gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, false, 2 * sizeof(float), (void*)0);
+        uint inst = gl.GenBuffer();
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, inst);
+        gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(MaxParticles * 8 * sizeof(float)), null, BufferUsageARB.StreamDraw);
+        gl.EnableVertexAttribArray(1);
+        gl.VertexAttribPointer(1, 4, VertexAttribPointerType.Float, false, 8 * sizeof(float), (void*)0);
+        gl.VertexAttribDivisor(1, 1);
+        gl.EnableVertexAttribArray(2);
+        gl.VertexAttribPointer(2, 4, VertexAttribPointerType.Float, false, 8 * sizeof(float), (void*)(4 * sizeof(float)));
+        gl.VertexAttribDivisor(2, 1);
+        gl.BindVertexArray(0);
+        return (vao, quad, inst);
+    }
+
+    unsafe void SetupLineBuffer()
+    {
+        gl.BindVertexArray(lineVao);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, lineVbo);
+        uint stride = LineFloats * sizeof(float);
+        gl.EnableVertexAttribArray(0);
+        gl.VertexAttribPointer(0, 3, VertexAttribPointerType.Float, false, stride, (void*)0);
+        gl.EnableVertexAttribArray(1);
+        gl.VertexAttribPointer(1, 3, VertexAttribPointerType.Float, false, stride, (void*)(3 * sizeof(float)));
+        gl.EnableVertexAttribArray(2);
+        gl.VertexAttribPointer(2, 2, VertexAttribPointerType.Float, false, stride, (void*)(6 * sizeof(float)));
+        gl.EnableVertexAttribArray(3);
+        gl.VertexAttribPointer(3, 4, VertexAttribPointerType.Float, false, stride, (void*)(8 * sizeof(float)));
+        gl.BindVertexArray(0);
+    }
+
+    /// <summary>A floating rock: a grassy top over an upside-down cone, with a few trees.</summary>
+    static Mesh BuildIsland()
+    {
+        var b = new MeshBuilder { color = new Color(0.62f, 0.48f, 0.38f) };
+        b.Cylinder(new Vector3(0, -6f, 0), 0.4f, 6f, 10, 5f);
+        b.color = new Color(0.45f, 0.78f, 0.42f);
+        b.Cylinder(Vector3.Zero, 5.1f, 0.6f, 10);
+        b.color = new Color(0.25f, 0.6f, 0.35f);
+        b.Cylinder(new Vector3(-1.5f, 0.6f, 0.5f), 0.9f, 3.2f, 6, 0f);
+        b.Cylinder(new Vector3(1.2f, 0.6f, -0.8f), 0.8f, 2.6f, 6, 0f);
+        b.Cylinder(new Vector3(0.3f, 0.6f, 1.8f), 0.7f, 2.2f, 6, 0f);
+        return b.ToMesh("Island");
+    }
+
+    static Mesh BuildQuad()
+    {
+        var b = new MeshBuilder();
+        b.AddQuad(new Vector3(0, 0, 0), new Vector3(0, 1, 0), new Vector3(1, 1, 0), new Vector3(1, 0, 0), Vector2.Zero, Vector2.One);
+        var m = b.ToMesh("Quad");
+        // Text pictures run top to bottom.
+        for (int i = 0; i < m.uv.Length; i++) m.uv[i] = new Vector2(m.uv[i].X, 1f - m.uv[i].Y);
+        return m;
+    }
+
+    public void EndFrame() => meshes.EndFrame();
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        scene.Dispose();
+        depth.Dispose();
+        sky.Dispose();
+        particles.Dispose();
+        gl.DeleteFramebuffer(shadowFbo);
+        gl.DeleteTexture(shadowTex);
+        gl.DeleteVertexArray(emptyVao);
+        gl.DeleteVertexArray(particleVao);
+        gl.DeleteBuffer(particleQuad);
+        gl.DeleteBuffer(particleInstances);
+        gl.DeleteVertexArray(lineVao);
+        gl.DeleteBuffer(lineVbo);
+    }
+}
