@@ -146,6 +146,7 @@ public static class LevelFile
                 list.Add(ParseExtra(file, map, extra));
                 continue;
             }
+            if (ObstacleItems.TryRead(file, map, list)) continue;
             var kind = ParseEnum<ItemKind>(file, map, "type", "item type");
             if (kind == ItemKind.extra) throw new LevelFormatException(file, Line(map), "unknown item type 'extra'");
             var numbers = new Dictionary<string, float>(itemFields[kind]);
