@@ -64,3 +64,40 @@ public class ModeMapTests
         Assert.Contains("railed straight", e.Message);
     }
 }
+
+public class RecordingFitTests
+{
+    static string Root => LevelCatalog.FindContentRoot()!;
+
+    [Fact]
+    public void EveryRaceAndBananaMapHasEnoughRunsThatStartOnItAndStayOnIt()
+    {
+        var maps = LevelCatalog.AllPaths(Root).Where(p => p.StartsWith("Level/Racing/") || p.StartsWith("Level/Banana/")).ToList();
+        Assert.Equal(12, maps.Count);
+        foreach (var path in maps) Assert.Empty(RecordingFit.Misfits(Root, path));
+        Assert.True(File.Exists(Recordings.TutorialFile(Root)));
+    }
+
+    [Fact]
+    public void RunsMadeOnAnotherMapNoLongerFit()
+    {
+        var temp = Directory.CreateTempSubdirectory("orbplay-fit-").FullName;
+        try
+        {
+            const string map = "Level/Racing/race_001_v01";
+            Directory.CreateDirectory(Path.Combine(temp, "Level", "Racing"));
+            File.Copy(LevelCatalog.FileOf(Root, map), LevelCatalog.FileOf(temp, map));
+            var runs = Recordings.MapFolder(temp, map);
+            Directory.CreateDirectory(runs);
+            foreach (var f in Directory.GetFiles(Recordings.MapFolder(Root, "Level/Racing/race_007_v01")).Take(3))
+                File.Copy(f, Path.Combine(runs, Path.GetFileName(f)));
+            var problems = RecordingFit.Misfits(temp, map);
+            Assert.Contains(problems, p => p.Contains("3 recorded runs"));
+            Assert.Contains(problems, p => p.Contains("off the track"));
+        }
+        finally
+        {
+            Directory.Delete(temp, true);
+        }
+    }
+}
