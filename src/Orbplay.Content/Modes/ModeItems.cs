@@ -11,7 +11,7 @@ public static class ModeItems
     const float ItemLift = 0.8f;
     /// <summary>The wheel stands across the track, its hub this high over the deck and its rim this far out,
     /// so that a ball anywhere between the kerbs rolls into one of its slots.</summary>
-    public const float WheelRadius = 5f, HubHeight = 2f;
+    public const float WheelRadius = 5f, HubHeight = 4.5f;
     public static readonly float[] SlotValues = [1f, 2f, 1.5f, 3f, 1f, 5f, 1.5f, 2f];
 
     public static readonly Dictionary<string, Dictionary<string, float>> Fields = new(StringComparer.Ordinal)
