@@ -27,7 +27,7 @@ public static class GameScenes
     public static void Register(World world, string contentRoot, Func<AdsControl> createAds)
     {
         GameLinks.Wire();
-        world.RegisterScene(Splash, () => SplashScene.Build(createAds));
+        world.RegisterScene(Splash, () => SplashScene.Build(contentRoot, createAds));
         world.RegisterScene(Main, () => GameScene.Build(contentRoot));
     }
 }

@@ -24,6 +24,10 @@ public interface IMenuScreens
     void SpinButtonShow();
     void TryModeOpen(int mode);
     void NoelOpen();
+    /// <summary>The home screen's spin button.</summary>
+    void SpinButtonPress();
+    /// <summary>The home screen's free-coin button.</summary>
+    void FreeCoinOpen();
     /// <summary>The offer manager may start an event offer at a refresh.</summary>
     void CheckCreateNewPack();
     /// <summary>Refreshes the event-offer button and the shop and map red dots.</summary>

@@ -23,6 +23,8 @@ public sealed class MainMenuUI : SingletonAbstract<MainMenuUI>
     public required GameObject buttonNoel;
     public required Text txtNoel;
     public IMenuScreens? screens;
+    /// <summary>The new-item dots of the shop and world-map buttons.</summary>
+    public GameObject? objBallDot, objWorldDot;
 
     public readonly string level = "LEVEL ";
     public int indexLevelScale;
@@ -74,6 +76,8 @@ public sealed class MainMenuUI : SingletonAbstract<MainMenuUI>
             if (s.gameObject.ActiveInHierarchy) s.StartCall();
         buttonNoel.SetActive(NoelShown());
         screens?.RefreshButtons();
+        objBallDot?.SetActive(DataBallManager.Instance?.Data.IsNoti ?? false);
+        objWorldDot?.SetActive(DataWorldmapManager.Instance?.Data.IsNoti ?? false);
         txtCoin.text = Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
         UIControl.Block(true);
         IsShown = false;

@@ -2,7 +2,7 @@ namespace Orbplay.Screens;
 
 /// <summary>
 /// The settings popup: sound, music and haptics switches and the privacy-policy link. The haptics switch is
-/// stored, and the game's haptic pulses only play while it is on.
+/// stored and switches the game's haptic pulses.
 /// </summary>
 public sealed class SettingMenuControl : MonoBehaviour
 {
@@ -30,11 +30,6 @@ public sealed class SettingMenuControl : MonoBehaviour
     /// <summary>Whether haptic pulses may play: the stored switch, on for a new player.</summary>
     public static bool HapticsOn => PlayerPrefs.GetInt(HapticKey, 1) != 0;
 
-    /// <summary>Plays a pulse only while the haptics switch is on.</summary>
-    public static void Pulse(float amplitude, float frequency)
-    {
-        if (HapticsOn) ScreenServices.Pulse(amplitude, frequency);
-    }
 
     public static string PrivacyAddress
     {
@@ -48,6 +43,7 @@ public sealed class SettingMenuControl : MonoBehaviour
     protected override void Awake()
     {
         isHaptic = HapticsOn ? 1 : 0;
+        Haptics.enabled = isHaptic == 1;
         ShowHaptics();
     }
 
@@ -95,6 +91,7 @@ public sealed class SettingMenuControl : MonoBehaviour
         isHaptic = isHaptic == 1 ? 0 : 1;
         PlayerPrefs.SetInt(HapticKey, isHaptic);
         PlayerPrefs.Save();
+        Haptics.enabled = isHaptic == 1;
         ShowHaptics();
     }
 

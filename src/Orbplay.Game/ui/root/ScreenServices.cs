@@ -22,7 +22,7 @@ sealed class LiveScreenAds : IScreenAds
 }
 
 /// <summary>
-/// The outside services the screens use: adverts, the click sound, the address opener and haptic pulses. The
+/// The outside services the screens use: adverts, the click sound and the address opener. The
 /// game's start-up may replace any of them; headless runs get the live forms, which do nothing without their
 /// objects.
 /// </summary>
@@ -31,8 +31,6 @@ public static class ScreenServices
     public static IScreenAds Ads = new LiveScreenAds();
     /// <summary>The system's opener; none means no address can be opened here.</summary>
     public static IUrlOpener? Urls;
-    /// <summary>The device's vibration: amplitude, frequency.</summary>
-    public static Action<float, float> Pulse = (_, _) => { };
 
     public static void Click() => AudioControl.Instance?.PlayButton();
 
@@ -47,12 +45,11 @@ public static class ScreenServices
     }
 
     public static FirebaseAnalyticsControl? Analytics => FirebaseAnalyticsControl.Instance;
-    public static int CurrentLevel => DataGameManager.Instance?.CurrentLevel() ?? 0;
+    public static int CurrentLevel => DataGameManager.Instance?.CurrentLevel() ?? FlowLinks.Progress?.CurrentLevel() ?? 0;
 
     public static void Reset()
     {
         Ads = new LiveScreenAds();
         Urls = null;
-        Pulse = (_, _) => { };
     }
 }

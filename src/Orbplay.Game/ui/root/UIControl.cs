@@ -33,7 +33,7 @@ public sealed class UIControl : SingletonAbstract<UIControl>, IRunScreens
         BallLinks.ChangeTextCoinIngame = ChangeTextCoinIngame;
         BallLinks.ActiveBtnSkip = ActiveBtnSkip;
         BallLinks.CallRefill = CallRefill;
-        BallLinks.Haptic = SettingMenuControl.Pulse;
+        Haptics.enabled = SettingMenuControl.HapticsOn;
     }
 
     protected override void LateAwake() { }
