@@ -35,7 +35,7 @@ public sealed class BoxInKey : MonoBehaviour
 
     public GameObject? CreaeteBall(int id)
     {
-        var ball = DataBallManager.Instance?.PoolBallUI(trsBall, id);
+        var ball = UiBall.Take(trsBall, id);
         if (ball == null) return null;
         ball.transform.localPosition = Vector3.Zero;
         ball.transform.localScale = Vector3.One;
@@ -60,7 +60,7 @@ public sealed class BoxInKey : MonoBehaviour
             objTxt.SetActive(true);
             objBall.SetActive(false);
         }
-        EndRoadLinks.Haptic(1f, 0f);
+        Haptics.Pulse(1f, 0f);
     }
 
     /// <summary>The moment of reveal: a coin prize goes into the chest's counter.</summary>
@@ -93,8 +93,8 @@ public sealed class BoxInKey : MonoBehaviour
                 bool special = state == "openSpecial";
                 body.localScale = Vector3.One;
                 lidImage.sprite = lidOpen;
-                lid.DOAnchorPos(new Vector2(special ? -30 : -18, special ? 90 : 60), 0.3f).SetEase(Ease.OutBack);
-                lid.transform.DOLocalRotate(new Vector3(0, 0, special ? 28 : 16), 0.3f);
+                lid.DOAnchorPos(new Vector2(special ? -62 : -54, special ? 40 : 28), 0.3f).SetEase(Ease.OutBack);
+                lid.transform.DOLocalRotate(new Vector3(0, 0, special ? 40 : 32), 0.3f);
                 body.DOScale(special ? 1.18f : 1.08f, 0.15f).SetLoops(2, LoopType.Yoyo);
                 glow.SetActive(special);
                 var prize = val == -1 ? objBall : objTxt;

@@ -44,12 +44,12 @@ public sealed class EndGameControl : MonoBehaviour, IEndPopupOwner
     {
         if (popup.State != EndPopup.Phase.Closed) return;
         popup.Appear(this);
-        var type = EndRoadLinks.GameType();
+        var type = EndRoadLinks.Type();
         var data = DataGameManager.Instance;
         int current = data?.CurrentLevel() ?? 0;
-        txtLevel.text = type == EndGameType.portal
+        txtLevel.text = type == GameType.portal
             ? "MINI MAP"
-            : level + ((type == EndGameType.normal ? current : EndRoadLinks.IdsRnd()) + 1).ToString(CultureInfo.InvariantCulture);
+            : level + ((type == GameType.normal ? current : EndRoadLinks.IdsRnd()) + 1).ToString(CultureInfo.InvariantCulture);
         int keys = data?.GetKey() ?? 0;
         for (int i = 0; i < imgKey.Length; i++) imgKey[i].sprite = i < keys ? sprKey[0] : sprKey[1];
         popup.txtCoinCollect.text = EndRoadLinks.GetRunCoins().ToString(CultureInfo.InvariantCulture);
@@ -98,9 +98,9 @@ public sealed class EndGameControl : MonoBehaviour, IEndPopupOwner
         var analytics = FirebaseAnalyticsControl.Instance;
         int coins = EndRoadLinks.GetRunCoins();
         int lives = data?.GetBall() ?? 0;
-        switch (EndRoadLinks.GameType())
+        switch (EndRoadLinks.Type())
         {
-            case EndGameType.normal:
+            case GameType.normal:
                 analytics?.LogEventLevelStatus(data?.CurrentLevel() ?? 0, FirebaseAnalyticsControl.LevelEndStatus.win,
                     FirebaseAnalyticsControl.LevelType.normal, lives);
                 data?.AddCoin(coins);
@@ -109,7 +109,7 @@ public sealed class EndGameControl : MonoBehaviour, IEndPopupOwner
                 EndRoadLinks.LoadNextLevel();
                 EndRoadLinks.SetRunCoins(0);
                 break;
-            case EndGameType.rnd_level:
+            case GameType.rnd_level:
                 analytics?.LogEventLevelStatus(0, FirebaseAnalyticsControl.LevelEndStatus.win,
                     FirebaseAnalyticsControl.LevelType.rnd_level, lives);
                 data?.AddCoin(coins);
@@ -121,7 +121,7 @@ public sealed class EndGameControl : MonoBehaviour, IEndPopupOwner
 
     void IEndPopupOwner.Closed()
     {
-        if (EndRoadLinks.GameType() == EndGameType.normal)
+        if (EndRoadLinks.Type() == GameType.normal)
         {
             EndRoadLinks.OpenPinBall();
             return;

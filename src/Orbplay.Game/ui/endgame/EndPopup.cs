@@ -45,6 +45,8 @@ public sealed class EndPopup : MonoBehaviour
     public required Template objCoinFX;
     /// <summary>Panels that slide in from above while the popup is open (the key and coin pills).</summary>
     public List<RectTransform> tweenAnimations = new();
+    /// <summary>The end-game native advert panel, made when the popup opens and destroyed after the payout.</summary>
+    public Template? nativeAds;
     public AdsControl.AddType rewardedPlacement = AdsControl.AddType.coin_end_game;
     public AdsControl.AddButton interstitialPlacement = AdsControl.AddButton.gameplay_endgame_nothanks;
 
@@ -52,7 +54,7 @@ public sealed class EndPopup : MonoBehaviour
     public float valueCoin;
     CoinPool? coinFXMoves;
     Routine? activeNothank;
-    GameObject? nativeAds;
+    GameObject? _nativeAds;
     readonly Dictionary<RectTransform, Vector2> panelHome = new();
 
     public Phase State { get; private set; } = Phase.Closed;
@@ -62,7 +64,7 @@ public sealed class EndPopup : MonoBehaviour
     public void Appear(IEndPopupOwner who)
     {
         owner = who;
-        nativeAds = EndRoadLinks.CreateNativePanel(transform);
+        if (nativeAds != null) _nativeAds = GameObject.Instantiate(nativeAds, transform);
         gameObject.SetActive(true);
         _ = Pool;
         State = Phase.Choosing;
@@ -117,7 +119,7 @@ public sealed class EndPopup : MonoBehaviour
     {
         if (State != Phase.Choosing || owner == null) return;
         AudioControl.Instance?.PlayButton();
-        if (EndRoadLinks.CheckRewardReady())
+        if (ScreenServices.Ads.CheckRewardReady())
         {
             State = Phase.WaitingAd;
             EndRoadLinks.SetBlockUi(true);
@@ -127,7 +129,7 @@ public sealed class EndPopup : MonoBehaviour
             objNoThank.SetActive(false);
             owner.FreezeBar(true);
         }
-        EndRoadLinks.ShowRewarded(rewardedPlacement, OnClaimRewarded, OnClaimFailed);
+        ScreenServices.Ads.ShowRewarded(rewardedPlacement, OnClaimRewarded, OnClaimFailed);
     }
 
     void OnClaimRewarded()
@@ -168,7 +170,7 @@ public sealed class EndPopup : MonoBehaviour
         State = Phase.Choosing;
         EndRoadLinks.SetBlockUi(false);
         owner.FreezeBar(false);
-        bool ready = EndRoadLinks.CheckRewardReady();
+        bool ready = ScreenServices.Ads.CheckRewardReady();
         objBtnClaim.SetActive(ready);
         objBtnClaimDisbale.SetActive(!ready);
         ShowNoThanks();
@@ -185,7 +187,7 @@ public sealed class EndPopup : MonoBehaviour
         objNoThank.SetActive(false);
         owner.FreezeBar(true);
         StartCoroutine(IENoThank(false));
-        EndRoadLinks.ShowForceAds(interstitialPlacement);
+        ScreenServices.Ads.ShowForceAds(interstitialPlacement);
     }
 
     /// <summary>Ten coins into the total, the owner's booking, a pause, then the close.</summary>
@@ -201,8 +203,8 @@ public sealed class EndPopup : MonoBehaviour
             () => ChangeTextCoinFX(share), Flights, Gap);
         owner.Book();
         yield return new WaitForSeconds(CloseDelay);
-        if (nativeAds != null) Destroy(nativeAds);
-        nativeAds = null;
+        if (_nativeAds != null) Destroy(_nativeAds);
+        _nativeAds = null;
         Disappear();
     }
 

@@ -97,7 +97,7 @@ public sealed class KeyUIControl : MonoBehaviour
         idBallRW = balls?.GetBallRW() ?? -1;
         if (idBallRW != -1 && balls != null)
         {
-            objBallRW = balls.PoolBallUI(trsBallRW, idBallRW);
+            objBallRW = UiBall.Take(trsBallRW, idBallRW);
             if (objBallRW != null)
             {
                 objBallRW.transform.localPosition = Vector3.Zero;
@@ -217,7 +217,7 @@ public sealed class KeyUIControl : MonoBehaviour
         rectUnlockBall.DOKill();
         rectUnlockBall.localScale = new Vector3(1.5f);
         rectUnlockBall.DOScale(1f, 0.3f);
-        objUnlockBall = DataBallManager.Instance?.PoolBallUI(trsUnlockBall, idBallRW);
+        objUnlockBall = UiBall.Take(trsUnlockBall, idBallRW);
         if (objUnlockBall != null)
         {
             objUnlockBall.transform.localPosition = Vector3.Zero;
@@ -235,7 +235,7 @@ public sealed class KeyUIControl : MonoBehaviour
     public void UnlockBallYes()
     {
         if (ball || !unlockBall.ActiveSelf) return;
-        EndRoadLinks.ShowRewarded(AdsControl.AddType.get_more_ball, () =>
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.get_more_ball, () =>
         {
             if (ball) return;
             ball = true;
@@ -278,9 +278,9 @@ public sealed class KeyUIControl : MonoBehaviour
     public void ShowAdsButton()
     {
         if (leaving || moreKeysTaken) return;
-        if (EndRoadLinks.CheckRewardReady()) StopCoroutine(activeNoThank);
+        if (ScreenServices.Ads.CheckRewardReady()) StopCoroutine(activeNoThank);
         AudioControl.Instance?.PlayButton();
-        EndRoadLinks.ShowRewarded(AdsControl.AddType.get_more_key, () =>
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.get_more_key, () =>
         {
             if (leaving || moreKeysTaken) return;
             moreKeysTaken = true;
@@ -324,7 +324,7 @@ public sealed class KeyUIControl : MonoBehaviour
 
     public void ChangeBallFinish()
     {
-        objBallFinish = DataBallManager.Instance?.PoolBallUI(trsBallFinish, idBallRW);
+        objBallFinish = UiBall.Take(trsBallFinish, idBallRW);
         if (objBallFinish == null) return;
         objBallFinish.transform.localPosition = Vector3.Zero;
         objBallFinish.transform.localRotation = Quaternion.Identity;
@@ -344,7 +344,7 @@ public sealed class KeyUIControl : MonoBehaviour
         leaving = true;
         AudioControl.Instance?.PlayButton();
         Disappear();
-        EndRoadLinks.ShowForceAds(AdsControl.AddButton.gameplay_key_nothanks);
+        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.gameplay_key_nothanks);
         EndRoadLinks.RunRateRule();
     }
 

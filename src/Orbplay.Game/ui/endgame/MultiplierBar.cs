@@ -25,7 +25,7 @@ public sealed class FlagMotion
     public float speedSpin = 1f;
     public float sizeSpin = 740f;
     /// <summary>Speed profile over one period, read backwards on odd periods.</summary>
-    public AnimationCurve curve = new((0f, 0f), (0.5f, 1f), (1f, 0.5f));
+    public AnimationCurve curve = new((0f, 0.52f), (0.5f, 1f), (1f, 0.52f));
 
     public void Reset()
     {

@@ -55,7 +55,7 @@ public sealed class ItemChest : MonoBehaviour
 
     static GameObject? Model(Transform place, int id)
     {
-        var m = DataBallManager.Instance?.PoolBallUI(place, id);
+        var m = UiBall.Take(place, id);
         m?.SetActive(false);
         return m;
     }

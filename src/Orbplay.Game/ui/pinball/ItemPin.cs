@@ -28,7 +28,7 @@ public sealed class ItemPin : PinPart
         lightObj.fillAmount = index / Full;
         if (id != -1)
         {
-            ballObj = DataBallManager.Instance?.PoolBallUI(ballTrs, id);
+            ballObj = UiBall.Take(ballTrs, id);
             if (ballObj != null)
             {
                 ballObj.transform.localPosition = Vector3.Zero;

@@ -328,7 +328,7 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
     public void PullAds()
     {
         if (leaving || extraPullAsked || !isBallDie || numOfPull > 0) return;
-        EndRoadLinks.ShowRewarded(AdsControl.AddType.pin_ball, () =>
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.pin_ball, () =>
         {
             if (leaving || !isBallDie || numOfPull > 0) return;
             extraPullAsked = true;
@@ -419,7 +419,7 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
     public void OpenChest()
     {
         if (leaving || chestAsked) return;
-        EndRoadLinks.ShowRewarded(AdsControl.AddType.pin_ball, () =>
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.pin_ball, () =>
         {
             if (leaving || chestAsked) return;
             chestAsked = true;
@@ -517,6 +517,6 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
         ballPin.DeActiveRig();
         gameObject.SetActive(false);
         EndRoadLinks.HideInGameUI();
-        if (EndRoadLinks.GameType() == EndGameType.normal) EndRoadLinks.CallReShow();
+        if (EndRoadLinks.Type() == GameType.normal) EndRoadLinks.CallReShow();
     }
 }
