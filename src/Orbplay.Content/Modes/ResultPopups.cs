@@ -1,178 +1,174 @@
+using Orbplay.Content.Screens;
+
 namespace Orbplay.Content;
 
 /// <summary>
-/// The three mode result popups, built from the widget kit the way the end-of-level screen is: a title ribbon
-/// over a white card with the amount won, the moving multiplier bar, a gold claim button and "No, thanks".
+/// The three mode result popups, laid out as the end-of-level screen is and from the same pieces: a ribbon over a
+/// white card with the prize under a glow, the moving x2 x3 x5 x3 x2 bar (race and banana), the gold claim button
+/// with its amount and "No, thanks", under the coin pill.
 /// </summary>
 public static class ResultPopups
 {
-    static readonly int[] BarSlots = [2, 3, 5, 3, 2];
-    const float SlotWidth = 148f;
+    static readonly int[] Multipliers = { 2, 3, 5, 3, 2 };
+    static readonly string[] SlotArt = { "slot_blue", "slot_green", "slot_red", "slot_green", "slot_blue" };
+    const float BarWidth = 740f, SlotWidth = BarWidth / 5f;
 
-    public static readonly Template CoinFx = new("ModeCoinFX", parent =>
-    {
-        var rt = UI.Element("CoinFX", parent, new Vector2(90, 90));
-        var img = rt.Add<Image>();
-        img.sprite = Widgets.Art + "coin";
-        img.raycastTarget = false;
-        rt.gameObject.Add(new CoinFXMove { rect = rt });
-        rt.gameObject.SetActive(false);
-        return rt.gameObject;
-    });
-
-    /// <summary>What each popup's layout shares.</summary>
-    sealed record Shell(RectTransform Root, EndPopup Popup, RectTransform Card, Text Claim, GameObject Light, RibbonView Ribbon);
+    sealed record Shell(RectTransform Root, EndPopup Popup, RectTransform Card, Text Claim, GameObject Light,
+        Action<ModeResult> Bind);
 
     public static EndgameRacing Racing(Transform parent)
     {
-        var s = Build(parent, "EndgameRacing", "RACE", Widgets.Art + "trophy", bar: true, out var bar);
-        var place = Widgets.Label(s.Card.transform, "place", "1ST", 96, new Vector2(600, 120));
-        place.color = Palette.Gold;
-        place.rectTransform.At(0.5f, 1f, new Vector2(0, -150));
-        return s.Root.gameObject.Add(new EndgameRacing
+        var s = Build(parent, "EndgameRacing", "RACE", Widgets.Art + "trophy", true, out var bar);
+        var place = EndGameKit.CardText(s.Card.transform, "place", "1ST", 96, new Vector2(420, 110));
+        place.color = Palette.Violet;
+        place.rectTransform.At(0.5f, 1f, new Vector2(0, -130));
+        var popup = s.Root.gameObject.Add(new EndgameRacing
         {
             popup = s.Popup, txtClaim = s.Claim, objLight = s.Light, itemBonusCtrl = bar!, txtIndex = place,
         });
+        s.Bind(popup);
+        return popup;
     }
 
     public static EndgameBanana Banana(Transform parent)
     {
-        var s = Build(parent, "EndgameBanana", "BANANAS", Widgets.Art + "coin", bar: true, out var bar);
-        var pill = Widgets.Pill(s.Card.transform, "bananas", Widgets.Art + "banana", "0", new Vector2(260, 90));
-        pill.Rect.At(0.5f, 1f, new Vector2(0, -150));
-        return s.Root.gameObject.Add(new EndgameBanana
+        var s = Build(parent, "EndgameBanana", "BANANA HUNT", Widgets.Art + "coin_burst", true, out var bar);
+        var pill = Widgets.Pill(s.Card.transform, "bananas", Widgets.Art + "banana", "0", new Vector2(240, 90));
+        pill.Rect.At(0.5f, 1f, new Vector2(0, -130));
+        var popup = s.Root.gameObject.Add(new EndgameBanana
         {
             popup = s.Popup, txtClaim = s.Claim, objLight = s.Light, itemBonusCtrl = bar!, txtcountBanana = pill.Value,
         });
+        s.Bind(popup);
+        return popup;
     }
 
     public static EndGameSuperBonus SuperBonus(Transform parent)
     {
-        var s = Build(parent, "EndGameSuperBonus", "SUPER BONUS", Widgets.Art + "coin", bar: false, out _);
-        var x3 = Widgets.Label(s.Card.transform, "x3", "x3", 90, new Vector2(240, 110));
+        var s = Build(parent, "EndGameSuperBonus", "SUPER BONUS", Widgets.Art + "coin_burst", false, out _);
+        var x3 = Widgets.Label(s.Card.transform, "x3", "x3", 96, new Vector2(240, 120));
         x3.color = Palette.Green;
-        x3.rectTransform.At(0.5f, 0f, new Vector2(0, 120));
-        return s.Root.gameObject.Add(new EndGameSuperBonus { popup = s.Popup, txtClaim = s.Claim, objLight = s.Light });
+        x3.rectTransform.At(0.5f, 0f, new Vector2(0, 150));
+        var popup = s.Root.gameObject.Add(new EndGameSuperBonus { popup = s.Popup, txtClaim = s.Claim, objLight = s.Light });
+        s.Bind(popup);
+        return popup;
     }
 
-    static Shell Build(Transform parent, string name, string title, string icon, bool bar, out ItemBonusCtrl? barCtrl)
+    static Shell Build(Transform parent, string name, string title, string prizeArt, bool withBar, out ItemBonusCtrl? bar)
     {
-        var root = UI.Element(name, parent).Stretch();
-        var dim = UI.Element("dim", root).Stretch().Add<Image>();
-        dim.color = Palette.Ink.WithAlpha(0.72f);
-        var group = root.Add<CanvasGroup>();
-
+        var (root, group) = EndGameKit.Screen(parent, name);
         var coinPill = Widgets.Pill(root.transform, "coins", Widgets.Art + "coin", "0", new Vector2(300, 84));
-        coinPill.Rect.AtCanvas(880, 90);
+        coinPill.Rect.AtCanvas(880, 110);
         var counter = coinPill.Value.gameObject.Add(new Counter { text = coinPill.Value });
-        var target = UI.Element("coinTarget", root, new Vector2(10, 10));
-        target.AtCanvas(820, 90);
-        var targetOrigin = UI.Element("coinTargetOrigin", root, new Vector2(10, 10));
-        targetOrigin.AtCanvas(820, 90);
 
-        var panel = UI.Element("panel", root, new Vector2(800, 1100));
-        panel.AtCanvas(540, 900);
-        var card = Widgets.Panel(panel.transform, "card", new Vector2(760, 760));
-        card.At(0.5f, 1f, new Vector2(0, -470));
-        var ribbon = Widgets.Ribbon(panel.transform, "title", title, new Vector2(640, 150));
-        ribbon.Rect.At(0.5f, 1f, new Vector2(0, -110));
+        var card = Widgets.Panel(root.transform, "panel", new Vector2(800, 820));
+        card.AtCanvas(540, 820);
+        var ribbon = Widgets.Ribbon(card.transform, "ribbon", title, new Vector2(640, 150));
+        ribbon.Rect.At(0.5f, 1f, new Vector2(0, 10));
 
-        var light = UI.Element("light", card, new Vector2(440, 440));
-        light.At(0.5f, 0.5f, new Vector2(0, 90));
-        var glow = light.Add<Image>();
-        glow.sprite = Widgets.Art + "star";
-        glow.color = Palette.Gold.WithAlpha(0.35f);
-        glow.raycastTarget = false;
+        var light = Widgets.Icon(card.transform, "light", Widgets.Art + "burst", 470);
+        light.color = Palette.Gold with { a = 0.55f };
+        light.rectTransform.At(0.5f, 1f, new Vector2(0, -330));
         light.gameObject.Add(new LightTurn());
-        var coinSpot = UI.Element("coinOrigin", card, new Vector2(220, 220));
-        coinSpot.At(0.5f, 0.5f, new Vector2(0, 90));
-        var bigIcon = coinSpot.Add<Image>();
-        bigIcon.sprite = icon;
-        bigIcon.raycastTarget = false;
+        var prize = Widgets.Icon(card.transform, "prize", prizeArt, 260);
+        prize.rectTransform.At(0.5f, 1f, new Vector2(0, -330));
+        var collect = EndGameKit.CardText(card.transform, "collect", "0", 118, new Vector2(520, 140));
+        collect.rectTransform.At(0.5f, 1f, new Vector2(0, withBar ? -530 : -560));
 
-        var amount = Widgets.Label(card.transform, "amount", "0", 120, new Vector2(600, 150));
-        amount.color = Palette.Ink;
-        amount.outlineWidth = 0;
-        var amountRect = amount.rectTransform.At(0.5f, 0.5f, new Vector2(0, -90));
+        bar = withBar ? Bar(card) : null;
 
-        barCtrl = null;
-        if (bar) barCtrl = Bar(card);
-
-        var claim = Widgets.Button(panel.transform, "claim", ButtonColor.Gold, "CLAIM 0", size: new Vector2(600, 170));
-        claim.Rect.At(0.5f, 0f, new Vector2(0, 210));
-        var claimOff = Widgets.Button(panel.transform, "claimDisabled", ButtonColor.Gold, "CLAIM", size: new Vector2(600, 170));
-        claimOff.Rect.At(0.5f, 0f, new Vector2(0, 210));
+        var claim = Widgets.Button(root.transform, "claim", ButtonColor.Gold, "CLAIM", null, new Vector2(620, 176));
+        claim.Rect.AtCanvas(540, 1390);
+        var txtClaim = ClaimAmount(claim);
+        var claimOff = Widgets.Button(root.transform, "claim_off", ButtonColor.Gold, "CLAIM", null, new Vector2(620, 176));
+        claimOff.Rect.AtCanvas(540, 1390);
         claimOff.Button.interactable = false;
+        foreach (var img in claimOff.Rect.gameObject.GetComponentsInChildren<Image>(true)) img.color = new Color(0.62f, 0.64f, 0.7f, 1f);
+        var claimOffAmount = ClaimAmount(claimOff);
         claimOff.gameObject.SetActive(false);
-        var noThanks = Widgets.Label(panel.transform, "noThanks", "No, thanks", 56, new Vector2(420, 90));
-        noThanks.rectTransform.At(0.5f, 0f, new Vector2(0, 70));
-        var noBtn = noThanks.gameObject.Add(new Button());
+        var (noRect, noLabel, noButton) = EndGameKit.TextButton(root.transform, "no_thanks", "No, thanks");
+        noRect.AtCanvas(540, 1560);
+        noRect.gameObject.SetActive(false);
+
+        var origin = UI.Element("coin_origin", root.transform, new Vector2(10, 10));
+        origin.anchoredPosition = new Vector2(0, 960 - 820 + 410 - 330);
+        var target = UI.Element("coin_target", root.transform, new Vector2(10, 10));
+        target.anchoredPosition = new Vector2(880 - 540 - 105, 960 - 110);
+        var targetHome = UI.Element("coin_target_home", root.transform, new Vector2(10, 10));
+        targetHome.anchoredPosition = target.anchoredPosition;
 
         var popup = root.gameObject.Add(new EndPopup
         {
-            cvGroup = group, rectTrs = panel, txtCoin = counter, rectTxtCoin = coinPill.Rect, rectTargetCoin = target,
-            rectTargetOrigin = targetOrigin, rectOrginCoin = coinSpot, txtCoinCollect = amount, rectTxtcoinCollect = amountRect,
-            objBtnClaim = claim.gameObject, objBtnClaimDisbale = claimOff.gameObject, objNoThank = noThanks.gameObject,
-            txtNothanks = noThanks, objCoinFX = CoinFx, tweenAnimations = new() { coinPill.Rect },
+            cvGroup = group, rectTrs = card, txtCoin = counter, rectTxtCoin = coinPill.Rect,
+            rectTargetCoin = target, rectTargetOrigin = targetHome, rectOrginCoin = origin,
+            txtCoinCollect = collect, rectTxtcoinCollect = collect.rectTransform,
+            objBtnClaim = claim.gameObject, objBtnClaimDisbale = claimOff.gameObject,
+            objNoThank = noRect.gameObject, txtNothanks = noLabel, objCoinFX = EndGameKit.CoinFX,
+            tweenAnimations = { coinPill.Rect },
         });
-        var claimLabel = claim.Label!;
-        var owner = root.gameObject;
-        claim.OnClick(() => owner.GetComponent<ModeResult>()?.ShowAdsCoin());
-        noBtn.onClick.AddListener(() => owner.GetComponent<ModeResult>()?.NoThank());
-        var claimText = claimLabel.gameObject.Add(new PrefixedText { source = null, target = claimLabel, prefix = "CLAIM " });
+        root.gameObject.Add(new MirrorText { source = txtClaim, target = claimOffAmount });
         root.gameObject.SetActive(false);
-        var hidden = UI.Element("claimValue", root, new Vector2(10, 10));
-        var value = hidden.Add<Text>();
-        value.color = Color.clear;
-        claimText.source = value;
-        return new Shell(root, popup, card, value, light.gameObject, ribbon);
+        void Bind(ModeResult owner)
+        {
+            claim.OnClick(owner.ShowAdsCoin);
+            noButton.onClick.AddListener(owner.NoThank);
+        }
+        return new Shell(root, popup, card, txtClaim, light.gameObject, Bind);
     }
 
-    /// <summary>The moving multiplier bar: five coloured slots and a flag sliding over them.</summary>
+    /// <summary>The moving multiplier bar: the end screen's five slots with a pointer that slides over them.</summary>
     static ItemBonusCtrl Bar(RectTransform card)
     {
-        var strip = UI.Element("bar", card, new Vector2(SlotWidth * BarSlots.Length, 110));
-        strip.At(0.5f, 0f, new Vector2(0, 110));
-        var flag = UI.Element("flag", strip, new Vector2(70, 60));
-        flag.At(0.5f, 1f, new Vector2(0, 34));
+        var bar = UI.Element("bar", card.transform, new Vector2(BarWidth + 24, 112));
+        bar.At(0.5f, 0f, new Vector2(0, 112));
+        var track = bar.Add<Image>();
+        track.sprite = Widgets.Art + "bar_track";
+        track.type = ImageType.Sliced;
+        track.slice = new Vector4(24);
+        var strip = UI.Element("slots", bar.transform, new Vector2(BarWidth, 88));
+        var flag = UI.Element("flag", bar.transform, new Vector2(84, 84));
         var slots = new List<ItemBonusEndGameRacing>();
-        for (int i = 0; i < BarSlots.Length; i++)
+        for (int i = 0; i < Multipliers.Length; i++)
         {
-            int v = BarSlots[i];
-            var slot = UI.Element("x" + v, strip, new Vector2(SlotWidth - 4, 100));
-            slot.At(0.5f, 0.5f, new Vector2((i - (BarSlots.Length - 1) / 2f) * SlotWidth, 0));
-            var bg = slot.Add<Image>();
-            bg.sprite = Widgets.Art + (v >= 5 ? "btn_red" : v >= 3 ? "btn_green" : "btn_blue");
-            bg.type = ImageType.Sliced;
-            bg.slice = new Vector4(20);
-            bg.raycastTarget = false;
-            var t = Widgets.Label(slot.transform, "value", "x" + v, 54, new Vector2(SlotWidth - 10, 80));
-            t.rectTransform.At(0.5f, 0.5f, Vector2.Zero);
-            slots.Add(slot.gameObject.Add(new ItemBonusEndGameRacing { value = v, flag = flag, recTrs = slot }));
+            var s = UI.Element("x" + Multipliers[i], strip.transform, new Vector2(SlotWidth, 88));
+            s.anchoredPosition = new Vector2(-BarWidth / 2 + SlotWidth * (i + 0.5f), 0);
+            var img = s.Add<Image>();
+            img.sprite = Widgets.Art + SlotArt[i];
+            img.raycastTarget = false;
+            Widgets.Label(s.transform, "value", "x" + Multipliers[i], 50, new Vector2(SlotWidth, 80));
+            slots.Add(s.gameObject.Add(new ItemBonusEndGameRacing { value = Multipliers[i], flag = flag, recTrs = s }));
         }
-        var flagImage = flag.Add<Image>();
-        flagImage.sprite = Widgets.Art + "arrow";
-        flagImage.color = Palette.Gold;
-        flagImage.raycastTarget = false;
-        flag.transform.localRotation = Mathq.Euler(0, 0, -90);
-        var ctrl = strip.gameObject.Add(new ItemBonusCtrl { itemBonusEndGameRacing = slots, rectOriginFlag = flag });
-        ctrl.motion.sizeSpin = SlotWidth * BarSlots.Length;
+        flag.anchoredPosition = new Vector2(0, 86);
+        Widgets.Icon(flag.transform, "pointer", Widgets.Art + "pointer", 84);
+        var ctrl = bar.gameObject.Add(new ItemBonusCtrl { itemBonusEndGameRacing = slots, rectOriginFlag = flag });
+        ctrl.motion.sizeSpin = BarWidth;
         return ctrl;
+    }
+
+    /// <summary>The amount on a claim button, right of its "CLAIM" label.</summary>
+    static Text ClaimAmount(ButtonView b)
+    {
+        var label = b.Label!;
+        label.alignment = TextAnchor.MiddleLeft;
+        label.rectTransform.sizeDelta = new Vector2(-(136 + 250), -16);
+        label.rectTransform.anchoredPosition = new Vector2((136 - 250) / 2f, 2);
+        var rt = UI.Element("amount", b.Face.transform, new Vector2(220, 110));
+        rt.At(1f, 0.5f, new Vector2(-135, 2));
+        var t = rt.Add<Text>();
+        Widgets.Style(t, "0", 84);
+        return t;
     }
 }
 
-/// <summary>A label that shows another text behind a fixed prefix ("CLAIM 960").</summary>
-public sealed class PrefixedText : MonoBehaviour
+/// <summary>Keeps a second label showing what the first one shows (the greyed claim button's amount).</summary>
+public sealed class MirrorText : MonoBehaviour
 {
-    public Text? source;
+    public required Text source;
     public required Text target;
-    public string prefix = "";
 
     protected override void LateUpdate()
     {
-        if (source == null) return;
-        string v = prefix + source.text;
-        if (target.text != v) target.text = v;
+        if (target.text != source.text) target.text = source.text;
     }
 }
 

@@ -10,6 +10,20 @@ public class ResultPopupTests : IDisposable
     const float Dt = 0.0125f;
     readonly Transform canvas;
     bool adReady;
+    readonly IScreenAds previousAds = ScreenServices.Ads;
+
+    sealed class Ads(ResultPopupTests t) : IScreenAds
+    {
+        public void ShowForceAds(AdsControl.AddButton placement) { }
+        public bool CheckRewardReady() => t.adReady;
+        public void ShowBannerAll() { }
+        public void ShowRewarded(AdsControl.AddType placement, Action reward, Action? failure)
+        {
+            if (!t.adReady) return;
+            t.reward = reward;
+            t.failed = failure;
+        }
+    }
     Action? reward, failed;
     int returns;
 
@@ -18,21 +32,13 @@ public class ResultPopupTests : IDisposable
         new SaveFixture(new DateTime(2026, 3, 14, 9, 0, 0)).Start();
         DataGameManager.Instance!.AddCoin(1000 - DataGameManager.Instance.GetCoin());
         canvas = Canvas.Create("canvas").transform;
-        EndRoadLinks.CheckRewardReady = () => adReady;
-        EndRoadLinks.ShowRewarded = (_, r, f) =>
-        {
-            if (!adReady) return;
-            reward = r;
-            failed = f;
-        };
-        EndRoadLinks.ShowForceAds = _ => { };
+        ScreenServices.Ads = new Ads(this);
         ModeResult.CallBackFromRace = ModeResult.CallBackFromBanana = ModeResult.CallBackFromSuperBonus = () => returns++;
     }
 
     public void Dispose()
     {
-        EndRoadLinks.CheckRewardReady = () => false;
-        EndRoadLinks.ShowRewarded = (_, _, _) => { };
+        ScreenServices.Ads = previousAds;
         World.Reset();
     }
 
