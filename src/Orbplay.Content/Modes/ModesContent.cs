@@ -25,6 +25,36 @@ public static class ModesContent
         return (racing, banana);
     }
 
+    /// <summary>What the mode screens hand back to whoever assembles the scene.</summary>
+    public sealed record Screens(EndgameRacing Racing, EndgameBanana Banana, EndGameSuperBonus SuperBonus, PopupTryMode TryMode,
+        SliderRacingCtrl Sliders, TutorialInterface Overlay);
+
+    /// <summary>
+    /// Builds the mode screens into the UI: the result popups over the in-game root (the end road opens them), the
+    /// try-mode popup in the menu, the race sliders in the HUD's race panel, and the hint overlay with its
+    /// authoring controls.
+    /// </summary>
+    public static Screens InstallScreens(string contentRoot, Orbplay.Content.Screens.UIRootLayout.Root ui, EndRoad? road)
+    {
+        var ingame = ui.Ingame.transform;
+        var racing = ResultPopups.Racing(ingame);
+        var banana = ResultPopups.Banana(ingame);
+        var superBonus = ResultPopups.SuperBonus(ingame);
+        if (road != null)
+        {
+            road.racing = racing.Appear;
+            road.banana = banana.Appear;
+            road.superBonus = superBonus.Appear;
+        }
+        var tryMode = ModeScreens.TryMode(ui.Menu.transform, ui.Home.Screen);
+        var panel = ui.Hud.Screen.sliderRacing.transform;
+        var sliders = ModeScreens.RaceSliders(panel, DataBallManager.Instance?.baseBalls.Length ?? 48);
+        sliders.gameObject.Rect().At(0.5f, 0.5f, Vector2.Zero);
+        var hint = File.Exists(Recordings.TutorialFile(contentRoot)) ? Recordings.Asset(Recordings.TutorialFile(contentRoot)) : null;
+        var overlay = ModeScreens.TutorialOverlay(hint);
+        return new Screens(racing, banana, superBonus, tryMode, sliders, overlay);
+    }
+
     /// <summary>A rival: a kinematic body with a trigger sphere, and beside it the visual that follows it.</summary>
     static GameObject BuildRival(Transform? parent)
     {

@@ -15,7 +15,7 @@ public static class BakeRecordings
 {
     public const string WorkerVerb = "bake-recordings-map";
     const int Attempts = 4;
-    const float BananaSeconds = 30f;
+    const float BananaSeconds = 30f, AfterFinish = 0.4f;
 
     /// <summary>One rival's pace and care; faster ones aim less carefully.</summary>
     public static readonly PilotStyle[] Styles =
@@ -134,6 +134,9 @@ public static class BakeRecordings
             }
             var pilot = new Pilot(plan, style, new EnginePointer(), () => BallSensor.Read(ball), stage.Camera, seed, null, Targets);
             var outcome = stage.Play(pilot.Tick, plan, seconds ?? LevelRun.TimeLimit(plan.Length), 0);
+            // On through the finish gate: a replay that stopped short of its trigger would never finish.
+            if (outcome.Finished)
+                for (int i = 0; i < (int)(AfterFinish / LevelStage.FrameTime); i++) World.Current.Frame(LevelStage.FrameTime);
             recorder.StopRecording();
             return (File.ReadAllText(Path.Combine(dir, "run.xml")), outcome);
         }
