@@ -1,5 +1,6 @@
 using Orbplay.Content;
 using Orbplay.Content.Screens;
+using Orbplay.Tools.Autopilot;
 
 namespace Orbplay.Tests.Modes;
 
@@ -102,5 +103,109 @@ public class ModeScenarioTests
         Assert.Equal(coins + paid, DataGameManager.Instance.GetCoin());
         Assert.Equal(level, DataGameManager.Instance.CurrentLevel());
         Assert.Empty(racing.racingballs);
+    }
+
+    static void UseAds(bool reward) => ScreenServices.Ads = new Orbplay.Tests.Screens.FakeAds
+    {
+        answer = reward ? Orbplay.Tests.Screens.FakeAds.Answer.Reward : Orbplay.Tests.Screens.FakeAds.Answer.NotReady,
+    };
+
+    /// <summary>Takes the result popup's choice once it may be taken, then waits for the normal chain and the menu.</summary>
+    static void Choose(Scene s, EndPopup popup, bool claim)
+    {
+        s.Game.WaitUntil(() => popup.State == EndPopup.Phase.Choosing, 40f, "the result");
+        s.Game.Run(claim ? 0.5f : 2.2f);
+        s.Tap(claim ? popup.objBtnClaim : popup.objNoThank);
+        s.Game.WaitUntil(() => s.Gm.GameType == GameType.normal && Orbplay.GameFlow.Game.gameState == GameState.ReadyToStart &&
+            Globals.appState == AppState.menu && !s.Ui.Loading.IsShowing, 15f, "the way back");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBananaHuntEndsWithItsCountdownAndPaysTenCoinsABanana(bool claim)
+    {
+        using var s = new Scene();
+        int coins = DataGameManager.Instance!.GetCoin();
+        UseAds(claim);
+        s.Modes.TryMode.Appear(2);
+        s.Game.Run(1.5f);
+        s.Tap(s.Modes.TryMode.btnPlay);
+        s.Game.WaitUntil(() => s.Gm.GameType == GameType.banana && Globals.appState == AppState.game, 10f, "the hunt to start");
+        var banana = BananaModeMananger.Instance!;
+        Assert.Equal(5, banana.BallBehaviourCustoms.Count);
+        Assert.All(banana.BallBehaviourCustoms, r => Assert.Matches(@"^\p{Lu}\p{Ll}* \p{Lu}", r.ballGyroCustom.boardIndexRacing!.textMesh.text));
+        // The player's ball runs the hunt on a recorded line and takes the bananas on it.
+        var player = s.Modes.Overlay.recordControl.gameRecorderPlayer;
+        player.data = banana.listMaps[banana.indexMap].data[^1];
+        player.resumeAfterPlay = false;
+        player.Play(false, true);
+        var popup = s.Modes.Banana;
+        s.Game.WaitUntil(() => popup.popup.State == EndPopup.Phase.Choosing, 40f, "the countdown");
+        player.isPlaying = false;
+        int bananas = s.Gm.CountBanana;
+        Assert.True(bananas > 0);
+        Choose(s, popup.popup, claim);
+        // The slot under the flag when the claim was made; 1 after declining.
+        Assert.Equal(claim ? popup.itemBonusCtrl.value : 1, popup.valueClaim);
+        Assert.Equal(coins + bananas * 10 * popup.valueClaim, DataGameManager.Instance.GetCoin());
+        Assert.Equal(0, s.Gm.CountBanana);
+        Assert.Empty(banana.bananaBall);
+    }
+
+    [Fact]
+    public void AHuntQuitFromPauseEndsNoRunWhenItsCountdownRunsOut()
+    {
+        using var s = new Scene();
+        int level = DataGameManager.Instance!.CurrentLevel();
+        s.Modes.TryMode.Appear(2);
+        s.Game.Run(1.5f);
+        s.Tap(s.Modes.TryMode.btnPlay);
+        s.Game.WaitUntil(() => s.Gm.GameType == GameType.banana && Globals.appState == AppState.game, 10f, "the hunt to start");
+        s.Game.Run(1f);
+        s.Tap(s.Ui.Hud.Pause.gameObject);
+        s.Game.Run(0.6f);
+        s.Tap(s.Ui.Pause.Quit.gameObject);
+        s.Game.WaitUntil(() => s.Gm.GameType == GameType.normal && !s.Ui.Loading.IsShowing, 10f, "the quit");
+        s.Game.Run(35f);
+        Assert.Equal(EndPopup.Phase.Closed, s.Modes.Banana.popup.State);
+        Assert.False(s.Ui.Ingame.gameObject.ActiveSelf && s.Modes.Banana.gameObject.ActiveSelf);
+        Assert.Equal(GameType.normal, s.Gm.GameType);
+        Assert.Equal(GameState.ReadyToStart, Orbplay.GameFlow.Game.gameState);
+        Assert.Equal(level, DataGameManager.Instance.CurrentLevel());
+        Assert.Empty(BananaModeMananger.Instance!.bananaBall);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASuperBonusBoughtWithAnAdvertRunsOntoTheRouletteAndPaysItsCoins(bool claim)
+    {
+        using var s = new Scene();
+        int coins = DataGameManager.Instance!.GetCoin();
+        UseAds(true);
+        s.Modes.TryMode.Appear(1);
+        s.Game.Run(1.5f);
+        Assert.False(s.Modes.TryMode.btnPlay.ActiveSelf);
+        s.Tap(s.Modes.TryMode.btnAds);
+        s.Game.WaitUntil(() => s.Gm.GameType == GameType.super_bonus && Globals.appState == AppState.game, 10f, "the level to start");
+        UseAds(claim);
+        // Played by swipes through the real input path, along the map's own line.
+        var route = s.Gm.currentLevel!.GetComponent<TrackRoute>()!;
+        var plan = RoutePlan.Join([(route, null)], PilotStyle.Careful);
+        var ball = BallBehaviour.GetInstance()!;
+        var pilot = new Pilot(plan, PilotStyle.Careful, new EnginePointer(), () => BallSensor.Read(ball), OrbitCamera.GetInstance()!, 1);
+        var popup = s.Modes.SuperBonus;
+        for (int i = 0; i < 4000 && popup.popup.State != EndPopup.Phase.Choosing; i++)
+        {
+            pilot.Tick(Time.time, HeadlessGame.FrameTime);
+            s.Game.Frame();
+        }
+        Assert.Equal(EndPopup.Phase.Choosing, popup.popup.State);
+        int runCoins = s.Gm.Coin;
+        Assert.True(runCoins > 0);
+        Choose(s, popup.popup, claim);
+        Assert.Equal(coins + runCoins * (claim ? 3 : 1), DataGameManager.Instance.GetCoin());
+        Assert.Equal(0, s.Gm.Coin);
     }
 }
