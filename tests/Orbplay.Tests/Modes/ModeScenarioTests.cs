@@ -17,6 +17,7 @@ public class ModeScenarioTests
         public readonly UIRootLayout.Root Ui;
         public readonly ModesContent.Screens Modes;
         public readonly GameManager Gm;
+        public readonly EndRoad Road;
 
         public Scene()
         {
@@ -25,7 +26,7 @@ public class ModeScenarioTests
             Gm = GameManager.Instance!;
             var root = LevelCatalog.FindContentRoot()!;
             Ui = UIRootLayout.Build();
-            var road = EndRoadScreens.Build(Ui.Ingame.transform, Ui.Ingame);
+            var road = Road = EndRoadScreens.Build(Ui.Ingame.transform, Ui.Ingame);
             UIRootLayout.Connect(Ui, null, road);
             ModesContent.Install(Gm.gameObject, root, Gm);
             Modes = ModesContent.InstallScreens(root, Ui, road);
@@ -207,5 +208,53 @@ public class ModeScenarioTests
         Choose(s, popup.popup, claim);
         Assert.Equal(coins + runCoins * (claim ? 3 : 1), DataGameManager.Instance.GetCoin());
         Assert.Equal(0, s.Gm.Coin);
+    }
+
+    /// <summary>Swipes the ball along the current level's line until the condition holds.</summary>
+    static void Pilot(Scene s, Func<bool> done, float seconds)
+    {
+        var route = s.Gm.currentLevel!.GetComponent<TrackRoute>()!;
+        var plan = RoutePlan.Join([(route, null)], PilotStyle.Careful);
+        var ball = BallBehaviour.GetInstance()!;
+        var pilot = new Pilot(plan, PilotStyle.Careful, new EnginePointer(), () => BallSensor.Read(ball), OrbitCamera.GetInstance()!, 1);
+        for (int i = 0; i < (int)(seconds / HeadlessGame.FrameTime) && !done(); i++)
+        {
+            pilot.Tick(Time.time, HeadlessGame.FrameTime);
+            s.Game.Frame();
+        }
+        Assert.True(done(), "the pilot did not get there");
+    }
+
+    [Theory]
+    [InlineData(GameType.rnd_level)]
+    [InlineData(GameType.portal)]
+    public void ARandomLevelAndAMiniMapArePlayedToTheirEndAndLeadBackToTheSameLevel(GameType type)
+    {
+        using var s = new Scene();
+        int level = DataGameManager.Instance!.CurrentLevel();
+        int coins = DataGameManager.Instance.GetCoin();
+        UseAds(false);
+        if (type == GameType.rnd_level) s.Ui.Control.PlayRndMap();
+        else s.Ui.Control.PlayMiniMap();
+        s.Game.WaitUntil(() => s.Gm.GameType == type && Globals.appState == AppState.game && !s.Ui.Loading.IsShowing, 10f, "the level to start");
+        Assert.NotNull(s.Gm.currentLevel);
+        var end = s.Road.endGame;
+        Pilot(s, () => end.popup.State == EndPopup.Phase.Choosing || (type == GameType.portal && s.Gm.GameType == GameType.normal), 120f);
+        int runCoins = s.Gm.Coin;
+        if (type == GameType.rnd_level)
+        {
+            Choose(s, end.popup, false);
+            Assert.Equal(coins + runCoins, DataGameManager.Instance.GetCoin());
+        }
+        else
+        {
+            // Out through the mini map's exit: play goes on in the normal level, past the door it was entered by.
+            s.Game.WaitUntil(() => Globals.appState == AppState.game && !s.Ui.Loading.IsShowing, 15f, "the way back");
+            var back = s.Gm.currentLevel!.posMiniMap;
+            if (back != null) Assert.True(Vector3.Distance(back.position, BallBehaviour.GetInstance()!.transform.position) < 3f);
+            Assert.Equal(coins, DataGameManager.Instance.GetCoin());
+        }
+        Assert.Equal(GameType.normal, s.Gm.GameType);
+        Assert.Equal(level, DataGameManager.Instance.CurrentLevel());
     }
 }
