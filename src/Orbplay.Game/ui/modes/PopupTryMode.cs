@@ -83,7 +83,7 @@ public sealed class PopupTryMode : MonoBehaviour
     public void PlayAds()
     {
         AudioControl.Instance?.PlayButton();
-        AdsControl.instance?.ShowRewarded(AdsControl.AddType.play_try_mode, () =>
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.play_try_mode, () =>
         {
             DisAppear();
             StartMode();
