@@ -93,3 +93,35 @@ public class RaceTests : IDisposable
         Assert.Equal("1ST", racing.GetPosStringRacing());
     }
 }
+
+[Collection("World")]
+public class RaceSliderTests
+{
+    [Fact]
+    public void ThePlayersSliderShowsTheBallChosenInTheShopAndEachRivalsItsSkin()
+    {
+        new Orbplay.Tests.GameFlow.Data.SaveFixture(new DateTime(2026, 3, 14, 9, 0, 0)).Start();
+        DataBallManager.Instance!.SetSelectBall(7);
+        PlayerPrefs.SetInt("BallIndex", 3);
+        BallBehaviourCustom.PoolBallRandom = () => new BallObject { Index = 12 };
+        try
+        {
+            var racing = new GameObject("race").Add(new RacingControl { objBallRace = ModesContent.Rival, stringIndex = new(ModesContent.PlaceLabels) });
+            var start = new GameObject("start").transform;
+            racing.Init(start, 0);
+            var canvas = Canvas.Create("c");
+            var panel = UI.Element("panel", canvas.transform);
+            panel.gameObject.SetActive(false);
+            var sliders = ModeScreens.RaceSliders(panel.transform, 48);
+            panel.gameObject.SetActive(true);
+            World.Current.Frame(0.0125f);
+            var ids = sliders.sliderlist.Select(s => s.GetComponent<SliderRacingSort>()!.ballindex).ToList();
+            Assert.Equal([12, 12, 12, 12, 12, 7], ids);
+        }
+        finally
+        {
+            BallBehaviourCustom.PoolBallRandom = () => null;
+            World.Reset();
+        }
+    }
+}

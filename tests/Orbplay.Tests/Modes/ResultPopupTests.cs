@@ -39,6 +39,7 @@ public class ResultPopupTests : IDisposable
     public void Dispose()
     {
         ScreenServices.Ads = previousAds;
+        ModeResult.Reset();
         World.Reset();
     }
 

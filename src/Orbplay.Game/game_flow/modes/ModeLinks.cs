@@ -42,5 +42,6 @@ public sealed class ModeLinks : IModeControls, IModePlay
         BallBehaviourCustom.PoolBallRandom = () => null;
         TutorialRecordControl.PressPlay = () => { };
         ValueEndGameSuperBonus.ShowBigText = t => UIControl.Instance?.InitxtBonus(t);
+        ModeResult.Reset();
     }
 }

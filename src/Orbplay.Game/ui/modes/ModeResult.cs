@@ -23,6 +23,14 @@ public abstract class ModeResult : MonoBehaviour, IEndPopupOwner
     public static Action CallBackFromBanana = () => GameManager.Instance?.CallBackFromBanana();
     public static Action CallBackFromSuperBonus = () => GameManager.Instance?.CallBackFromSuperBonus();
 
+    /// <summary>Back to the game manager's ways back (tests point them elsewhere).</summary>
+    public static void Reset()
+    {
+        CallBackFromRace = () => GameManager.Instance?.CallBackFromRace();
+        CallBackFromBanana = () => GameManager.Instance?.CallBackFromBanana();
+        CallBackFromSuperBonus = () => GameManager.Instance?.CallBackFromSuperBonus();
+    }
+
     protected void OpenWith(int baseAmount)
     {
         if (popup.State != EndPopup.Phase.Closed) return;
