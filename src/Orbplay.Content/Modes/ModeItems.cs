@@ -131,13 +131,18 @@ public static class ModeItems
             label.transform.localRotation = Mathq.Euler(0, 180, 0);
             label.Add(new TextLabel3D
             {
-                text = "x" + SlotValues[i].ToString(System.Globalization.CultureInfo.InvariantCulture), size = 0.9f, color = Color.white,
+                text = "x" + SlotValues[i].ToString(System.Globalization.CultureInfo.InvariantCulture),
+                size = 0.9f,
+                color = Color.white,
             });
             var snap = new GameObject("snap", slot.transform);
             snap.transform.localPosition = new Vector3(0, WheelRadius * 0.72f, -0.3f);
             slot.Add(new ValueEndGameSuperBonus
             {
-                value = SlotValues[i], rotateObj = turn, meshRenderer = face.GetComponent<MeshRenderer>(), par = burst,
+                value = SlotValues[i],
+                rotateObj = turn,
+                meshRenderer = face.GetComponent<MeshRenderer>(),
+                par = burst,
                 snapPoint = snap.transform,
             });
         }

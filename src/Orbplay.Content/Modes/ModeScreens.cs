@@ -38,14 +38,24 @@ public static class ModeScreens
 
         var slide = panel.gameObject.Add(new TweenAnimation
         {
-            rect = ribbon.Rect, originPos = ribbon.Rect.anchoredPosition, targetPos = ribbon.Rect.anchoredPosition + new Vector2(0, 900),
+            rect = ribbon.Rect,
+            originPos = ribbon.Rect.anchoredPosition,
+            targetPos = ribbon.Rect.anchoredPosition + new Vector2(0, 900),
         });
         var popup = root.gameObject.Add(new PopupTryMode
         {
-            canvasGroup = group, rectTrs = panel, imgBG = dim, imgTitle = titleIcon, imgGameMode = picture,
+            canvasGroup = group,
+            rectTrs = panel,
+            imgBG = dim,
+            imgTitle = titleIcon,
+            imgGameMode = picture,
             sprTitle = [Widgets.Art + "trophy", Widgets.Art + "wheel", Widgets.Art + "banana"],
             sprGameMode = [Art + "race", Art + "roulette", Art + "bananas"],
-            mainMenuUI = menu, btnAds = ads.gameObject, btnPlay = play.gameObject, txtnoThank = noThanks, listTween = [slide],
+            mainMenuUI = menu,
+            btnAds = ads.gameObject,
+            btnPlay = play.gameObject,
+            txtnoThank = noThanks,
+            listTween = [slide],
         });
         var names = root.gameObject.Add(new ModeNameLabel { popup = popup, label = modeName, names = Titles });
         _ = names;
@@ -106,8 +116,14 @@ public static class ModeScreens
         status.rectTransform.AtCanvas(520, 300);
         controls.gameObject.Add(new TutorialRecordControl
         {
-            gameRecorder = recorder, gameRecorderPlayer = player, buttonRec = rec.Button, buttonPlay = playBtn.Button,
-            textStatus = status, buttonPlayImage = playBtn.Icon!, spritePlay = Widgets.Art + "play", spriteStop = Widgets.Art + "pause",
+            gameRecorder = recorder,
+            gameRecorderPlayer = player,
+            buttonRec = rec.Button,
+            buttonPlay = playBtn.Button,
+            textStatus = status,
+            buttonPlayImage = playBtn.Icon!,
+            spritePlay = Widgets.Art + "play",
+            spriteStop = Widgets.Art + "pause",
             showControlsButtons = GameOptions.Authoring,
         });
         controls.gameObject.SetActive(GameOptions.Authoring);

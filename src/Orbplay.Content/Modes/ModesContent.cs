@@ -14,12 +14,14 @@ public static class ModesContent
     {
         var racing = host.Add(new RacingControl
         {
-            objBallRace = Rival, stringIndex = new(PlaceLabels),
+            objBallRace = Rival,
+            stringIndex = new(PlaceLabels),
             listMaps = Recordings.Maps(contentRoot, gm.nameRacingLevel, gm.countRacingLevel),
         });
         var banana = host.Add(new BananaModeMananger
         {
-            objBallRace = Rival, listMaps = Recordings.Maps(contentRoot, gm.nameBananaLevel, gm.countBananaLevel),
+            objBallRace = Rival,
+            listMaps = Recordings.Maps(contentRoot, gm.nameBananaLevel, gm.countBananaLevel),
         });
         ModeLinks.Wire(gm);
         return (racing, banana);
@@ -84,7 +86,11 @@ public static class ModesContent
         var label = board.Add(new BoardIndexRacing { textMesh = text });
         var gyro = visual.Add(new BallGyroCustom
         {
-            rotationParent = spin, parentCore = core, parentBody = shell, parentTire = tire, boardIndexRacing = label,
+            rotationParent = spin,
+            parentCore = core,
+            parentBody = shell,
+            parentTire = tire,
+            boardIndexRacing = label,
         });
         var ctrl = body.Add(new BallBehaviourCustom { rigidbody = rb, ballGyroCustom = gyro });
         gyro.ball = ctrl;

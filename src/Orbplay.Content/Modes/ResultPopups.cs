@@ -24,7 +24,11 @@ public static class ResultPopups
         place.rectTransform.At(0.5f, 1f, new Vector2(0, -130));
         var popup = s.Root.gameObject.Add(new EndgameRacing
         {
-            popup = s.Popup, txtClaim = s.Claim, objLight = s.Light, itemBonusCtrl = bar!, txtIndex = place,
+            popup = s.Popup,
+            txtClaim = s.Claim,
+            objLight = s.Light,
+            itemBonusCtrl = bar!,
+            txtIndex = place,
         });
         s.Bind(popup);
         return popup;
@@ -37,7 +41,11 @@ public static class ResultPopups
         pill.Rect.At(0.5f, 1f, new Vector2(0, -130));
         var popup = s.Root.gameObject.Add(new EndgameBanana
         {
-            popup = s.Popup, txtClaim = s.Claim, objLight = s.Light, itemBonusCtrl = bar!, txtcountBanana = pill.Value,
+            popup = s.Popup,
+            txtClaim = s.Claim,
+            objLight = s.Light,
+            itemBonusCtrl = bar!,
+            txtcountBanana = pill.Value,
         });
         s.Bind(popup);
         return popup;
@@ -99,11 +107,20 @@ public static class ResultPopups
 
         var popup = root.gameObject.Add(new EndPopup
         {
-            cvGroup = group, rectTrs = card, txtCoin = counter, rectTxtCoin = coinPill.Rect,
-            rectTargetCoin = target, rectTargetOrigin = targetHome, rectOrginCoin = origin,
-            txtCoinCollect = collect, rectTxtcoinCollect = collect.rectTransform,
-            objBtnClaim = claim.gameObject, objBtnClaimDisbale = claimOff.gameObject,
-            objNoThank = noRect.gameObject, txtNothanks = noLabel, objCoinFX = EndGameKit.CoinFX,
+            cvGroup = group,
+            rectTrs = card,
+            txtCoin = counter,
+            rectTxtCoin = coinPill.Rect,
+            rectTargetCoin = target,
+            rectTargetOrigin = targetHome,
+            rectOrginCoin = origin,
+            txtCoinCollect = collect,
+            rectTxtcoinCollect = collect.rectTransform,
+            objBtnClaim = claim.gameObject,
+            objBtnClaimDisbale = claimOff.gameObject,
+            objNoThank = noRect.gameObject,
+            txtNothanks = noLabel,
+            objCoinFX = EndGameKit.CoinFX,
             tweenAnimations = { coinPill.Rect },
         });
         root.gameObject.Add(new MirrorText { source = txtClaim, target = claimOffAmount });

@@ -47,16 +47,21 @@ public class RaceTests : IDisposable
             .Select((t, i) => TextAsset.FromText("run" + i, t)).ToList();
         var racing = new GameObject("race").Add(new RacingControl
         {
-            objBallRace = ModesContent.Rival, stringIndex = new(ModesContent.PlaceLabels), listMaps = [new ListMap { data = runs }],
+            objBallRace = ModesContent.Rival,
+            stringIndex = new(ModesContent.PlaceLabels),
+            listMaps = [new ListMap { data = runs }],
         });
         Assert.Equal((0, ""), (racing.GetPosRacing(), racing.GetPosStringRacing()));
         var gate = new GameObject("gate");
         gate.transform.position = new Vector3(0, 0, 100);
         var gm = new GameObject("gm").Add(new GameManager
         {
-            objFinishGate = LevelTemplates.FinishGate, objCurrentGateMiniMap = LevelTemplates.FinishGate,
-            objFinishGateMiniMap = LevelTemplates.FinishGate, objFxCoin = LevelTemplates.FxCoin,
-            countLevelNormal = 0, gameType = GameType.racing,
+            objFinishGate = LevelTemplates.FinishGate,
+            objCurrentGateMiniMap = LevelTemplates.FinishGate,
+            objFinishGateMiniMap = LevelTemplates.FinishGate,
+            objFxCoin = LevelTemplates.FxCoin,
+            countLevelNormal = 0,
+            gameType = GameType.racing,
         });
         var player = BallRig.BuildBall(new Vector3(0, 0.5f, 3));
         World.Current.Frame(0.02f);

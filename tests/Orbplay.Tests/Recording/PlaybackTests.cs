@@ -94,7 +94,10 @@ public class PlaybackTests : IDisposable
         var spin = new GameObject("spin", visual.transform);
         var gyro = visual.Add(new BallGyroCustom
         {
-            rotationParent = spin, parentCore = spin.transform, parentBody = spin.transform, parentTire = spin.transform,
+            rotationParent = spin,
+            parentCore = spin.transform,
+            parentBody = spin.transform,
+            parentTire = spin.transform,
         });
         var rival = body.Add(new BallBehaviourCustom { rigidbody = rb, ballGyroCustom = gyro });
         gyro.ball = rival;
@@ -108,7 +111,8 @@ public class PlaybackTests : IDisposable
         var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0));
         var player = new GameObject("player").Add(new GameRecorderPlayer
         {
-            data = TextAsset.FromText("run", Run(20, 12, 3, 15, 10)), target = () => ball,
+            data = TextAsset.FromText("run", Run(20, 12, 3, 15, 10)),
+            target = () => ball,
         });
         using var overlay = new Overlay();
         player.Play(false, true);
@@ -137,7 +141,9 @@ public class PlaybackTests : IDisposable
         var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0));
         var player = new GameObject("player").Add(new GameRecorderPlayer
         {
-            data = TextAsset.FromText("run", Run(10)), target = () => ball, resumeAfterPlay = false,
+            data = TextAsset.FromText("run", Run(10)),
+            target = () => ball,
+            resumeAfterPlay = false,
         });
         player.Play(false, true);
         player.CallFixedUpdate();
@@ -219,9 +225,14 @@ public class PlaybackTests : IDisposable
             Button B(string n) => UI.Element(n, controls.transform).Add<Button>();
             var control = controls.Add(new TutorialRecordControl
             {
-                gameRecorder = controls.Add(new GameRecorder()), gameRecorderPlayer = controls.Add(new GameRecorderPlayer()),
-                buttonRec = B("rec"), buttonPlay = B("play"), textStatus = UI.Element("status", controls.transform).Add<Text>(),
-                buttonPlayImage = Img("pic"), spritePlay = "play", spriteStop = "stop",
+                gameRecorder = controls.Add(new GameRecorder()),
+                gameRecorderPlayer = controls.Add(new GameRecorderPlayer()),
+                buttonRec = B("rec"),
+                buttonPlay = B("play"),
+                textStatus = UI.Element("status", controls.transform).Add<Text>(),
+                buttonPlayImage = Img("pic"),
+                spritePlay = "play",
+                spriteStop = "stop",
             });
             canvas.Add(new TutorialInterface { touchView = view, recordControl = control });
             TutorialInterface.GetInstance();

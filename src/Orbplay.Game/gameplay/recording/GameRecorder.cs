@@ -126,7 +126,10 @@ public sealed class GameRecorder : MonoBehaviour
     {
         var settings = new XmlWriterSettings
         {
-            Encoding = new UTF8Encoding(false), OmitXmlDeclaration = true, Indent = false, NewLineHandling = NewLineHandling.None,
+            Encoding = new UTF8Encoding(false),
+            OmitXmlDeclaration = true,
+            Indent = false,
+            NewLineHandling = NewLineHandling.None,
         };
         using var writer = XmlWriter.Create(path, settings);
         doc.Save(writer);
