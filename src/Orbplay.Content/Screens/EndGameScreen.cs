@@ -10,7 +10,7 @@ public static class EndGameScreen
     static readonly string[] SlotArt = { "slot_blue", "slot_green", "slot_red", "slot_green", "slot_blue" };
     const float BarWidth = 740f, SlotWidth = BarWidth / 5f;
 
-    public static EndGameControl Build(Transform parent)
+    public static EndGameControl Build(Transform parent, Template? nativeAds = null)
     {
         var (root, group) = EndGameKit.Screen(parent, "EndGame");
 
@@ -76,17 +76,32 @@ public static class EndGameScreen
 
         var popup = root.gameObject.Add(new EndPopup
         {
-            cvGroup = group, rectTrs = card, txtCoin = counter, rectTxtCoin = coinPill.Rect,
-            rectTargetCoin = target, rectTargetOrigin = targetHome, rectOrginCoin = origin,
-            txtCoinCollect = collect, rectTxtcoinCollect = collect.rectTransform,
-            objBtnClaim = claim.gameObject, objBtnClaimDisbale = claimOff.gameObject,
-            objNoThank = noRect.gameObject, txtNothanks = noLabel, objCoinFX = EndGameKit.CoinFX,
+            cvGroup = group,
+            rectTrs = card,
+            txtCoin = counter,
+            rectTxtCoin = coinPill.Rect,
+            rectTargetCoin = target,
+            rectTargetOrigin = targetHome,
+            rectOrginCoin = origin,
+            txtCoinCollect = collect,
+            rectTxtcoinCollect = collect.rectTransform,
+            objBtnClaim = claim.gameObject,
+            objBtnClaimDisbale = claimOff.gameObject,
+            objNoThank = noRect.gameObject,
+            txtNothanks = noLabel,
+            objCoinFX = EndGameKit.CoinFX,
             tweenAnimations = { keys[0].rectTransform.transform.parent!.gameObject.Rect(), coinPill.Rect },
         });
         var control = root.gameObject.Add(new EndGameControl
         {
-            popup = popup, imgKey = keys, sprKey = EndGameKit.KeySprites, txtClaim = txtClaim, txtClaim1 = txtClaim1,
-            txtLevel = ribbon.Title, itemBonusEndgames = slots, rectOriginFlag = flag,
+            popup = popup,
+            imgKey = keys,
+            sprKey = EndGameKit.KeySprites,
+            txtClaim = txtClaim,
+            txtClaim1 = txtClaim1,
+            txtLevel = ribbon.Title,
+            itemBonusEndgames = slots,
+            rectOriginFlag = flag,
             motion = new FlagMotion { totalTime = 1.6f, curve = new AnimationCurve((0f, 0.52f), (0.5f, 1f), (1f, 0.52f)) },
         });
         claim.OnClick(control.ShowAdsCoin);

@@ -35,12 +35,30 @@ public static class KeyChestScreen
         grid.At(0.5f, 0f, new Vector2(0, 330));
         var control = new KeyUIControl
         {
-            canvasGroup = group, rectTrs = card, objBtn = null!, rectObjBtn = null!, objNoThank = null!, txtNoThanks = null!,
-            imgKey = keys, sprKey = EndGameKit.KeySprites, boxInKeys = new BoxInKey[9], valueBox = Prizes,
-            txtCoin = coinPill.Value, rectTxtCoin = coinPill.Rect, tweenAnimationCoin = coinPill.Rect,
-            trsBallRW = prize.transform, unlockBall = null!, rectUnlockBall = null!, trsUnlockBall = null!,
-            objNoThankUnlockBall = null!, objfinishOpenBox = null!, rectfinishOpenBox = null!, coinTxtFinsh = null!,
-            withBall = null!, withNoBall = null!, trsBallFinish = null!,
+            canvasGroup = group,
+            rectTrs = card,
+            objBtn = null!,
+            rectObjBtn = null!,
+            objNoThank = null!,
+            txtNoThanks = null!,
+            imgKey = keys,
+            sprKey = EndGameKit.KeySprites,
+            boxInKeys = new BoxInKey[9],
+            valueBox = Prizes,
+            txtCoin = coinPill.Value,
+            rectTxtCoin = coinPill.Rect,
+            tweenAnimationCoin = coinPill.Rect,
+            trsBallRW = prize.transform,
+            unlockBall = null!,
+            rectUnlockBall = null!,
+            trsUnlockBall = null!,
+            objNoThankUnlockBall = null!,
+            objfinishOpenBox = null!,
+            rectfinishOpenBox = null!,
+            coinTxtFinsh = null!,
+            withBall = null!,
+            withNoBall = null!,
+            trsBallFinish = null!,
         };
         for (int i = 0; i < 9; i++)
             control.boxInKeys[i] = Box(grid.transform, control, i, new Vector2(-260 + 260 * (i % 3), 200 - 200 * (i / 3)));
@@ -134,9 +152,18 @@ public static class KeyChestScreen
 
         var box = rt.gameObject.Add(new BoxInKey
         {
-            keyUIControl = chest, index = index, body = body, lid = lid, txtGold = gold, objTxt = txt.gameObject,
-            objBall = ball.gameObject, glow = glow.gameObject, trsBall = ball.transform, lidImage = lidImg,
-            lidClosed = Widgets.Art + "box_lid", lidOpen = Widgets.Art + "box_lid_open",
+            keyUIControl = chest,
+            index = index,
+            body = body,
+            lid = lid,
+            txtGold = gold,
+            objTxt = txt.gameObject,
+            objBall = ball.gameObject,
+            glow = glow.gameObject,
+            trsBall = ball.transform,
+            lidImage = lidImg,
+            lidClosed = Widgets.Art + "box_lid",
+            lidOpen = Widgets.Art + "box_lid_open",
         });
         rt.Add<Button>().onClick.AddListener(box.ClickMe);
         return box;

@@ -88,7 +88,11 @@ public static class PinballScreen
             var ballPlace = EndGameKit.ModelPlace(rt.transform, "ball", 58);
             targets[i] = rt.gameObject.Add(new ItemPin
             {
-                lightObj = fill, ballTrs = ballPlace.transform, objCoin = coin.gameObject, trsStart = start, trsEnd = end,
+                lightObj = fill,
+                ballTrs = ballPlace.transform,
+                objCoin = coin.gameObject,
+                trsStart = start,
+                trsEnd = end,
             });
             targets[i].Bind(body);
         }
@@ -179,9 +183,18 @@ public static class PinballScreen
         chestCoins.rectTransform.anchoredPosition = new Vector2(0, -230);
         var itemChest = chest.gameObject.Add(new ItemChest
         {
-            body = chestBody, bodyImage = chestImg, sprClosed = Art + "chest", sprOpen = Art + "chest_open",
-            objOutLight = outLight.gameObject, cvOutLight = outGroup, objOpenLight = openLight.gameObject, cvOpenLight = openGroup,
-            trsBall_1 = ball1.transform, trsBall_2 = ball2.transform, trsBall_3 = ball3.transform, coinTxt = chestCoins,
+            body = chestBody,
+            bodyImage = chestImg,
+            sprClosed = Art + "chest",
+            sprOpen = Art + "chest_open",
+            objOutLight = outLight.gameObject,
+            cvOutLight = outGroup,
+            objOpenLight = openLight.gameObject,
+            cvOpenLight = openGroup,
+            trsBall_1 = ball1.transform,
+            trsBall_2 = ball2.transform,
+            trsBall_3 = ball3.transform,
+            coinTxt = chestCoins,
         });
         outLight.gameObject.SetActive(false);
         openLight.gameObject.SetActive(false);
@@ -214,26 +227,68 @@ public static class PinballScreen
 
         var ctrl = new PinBallCtrl
         {
-            cvGroup = group, mainTrs = mainTrs, board = board, ballPin = null!, ballRect = ballRect,
-            trsSpring = spring, trsSpringMin = springMin, trsSpringMax = springMax,
-            trsNeed = need, trsNeedMin = needMin, trsNeedMax = needMax, trsBallMin = ballMin, trsBallMax = ballMax,
-            speed = 0.06f, door = door, doorImage = doorImg, listItemPin = targets,
-            pullBtn = pull.gameObject, rectPullBtn = pull.Rect, cvPullBtn = pullGroup,
-            pullBtnAds = pullAds.gameObject, rectPullBtnAds = pullAds.Rect, cvPullBtnAds = pullAdsGroup,
-            nothankBtn = noRect.gameObject, rectNothankBtn = noRect, cvNothankBtn = noGroup,
-            rectSlider = slider, cvSlider = sliderGroup, sliderImage = fillImg, sliderTxt = percent,
-            coinTxt = potCounter, rectTxtCoin = pot.Rect, coinTrs = pot.Icon.rectTransform, tagetCoinRect = coinTarget,
-            objCoinFX = EndGameKit.CoinFX, shake = shake, trsStartChest = startChest, trsEndChest = endChest,
-            rectChest = chest, rectTitle = title.Rect, cvTitle = titleGroup, rectBee = bee.rectTransform,
-            objChestBonus = chestBonus.gameObject, itemChest = itemChest,
-            objOpenChest = open.gameObject, rectOpenChest = open.Rect, cvOpenChest = openChestGroup,
-            objLoseChest = lose.gameObject, rectLoseChest = lose, cvLoseChest = loseGroup,
-            objNote = note.gameObject, rectNote = noteCard, cvNote = noteGroup,
+            cvGroup = group,
+            mainTrs = mainTrs,
+            board = board,
+            ballPin = null!,
+            ballRect = ballRect,
+            trsSpring = spring,
+            trsSpringMin = springMin,
+            trsSpringMax = springMax,
+            trsNeed = need,
+            trsNeedMin = needMin,
+            trsNeedMax = needMax,
+            trsBallMin = ballMin,
+            trsBallMax = ballMax,
+            speed = 0.06f,
+            door = door,
+            doorImage = doorImg,
+            listItemPin = targets,
+            pullBtn = pull.gameObject,
+            rectPullBtn = pull.Rect,
+            cvPullBtn = pullGroup,
+            pullBtnAds = pullAds.gameObject,
+            rectPullBtnAds = pullAds.Rect,
+            cvPullBtnAds = pullAdsGroup,
+            nothankBtn = noRect.gameObject,
+            rectNothankBtn = noRect,
+            cvNothankBtn = noGroup,
+            rectSlider = slider,
+            cvSlider = sliderGroup,
+            sliderImage = fillImg,
+            sliderTxt = percent,
+            coinTxt = potCounter,
+            rectTxtCoin = pot.Rect,
+            coinTrs = pot.Icon.rectTransform,
+            tagetCoinRect = coinTarget,
+            objCoinFX = EndGameKit.CoinFX,
+            shake = shake,
+            trsStartChest = startChest,
+            trsEndChest = endChest,
+            rectChest = chest,
+            rectTitle = title.Rect,
+            cvTitle = titleGroup,
+            rectBee = bee.rectTransform,
+            objChestBonus = chestBonus.gameObject,
+            itemChest = itemChest,
+            objOpenChest = open.gameObject,
+            rectOpenChest = open.Rect,
+            cvOpenChest = openChestGroup,
+            objLoseChest = lose.gameObject,
+            rectLoseChest = lose,
+            cvLoseChest = loseGroup,
+            objNote = note.gameObject,
+            rectNote = noteCard,
+            cvNote = noteGroup,
         };
         var ballGo = ballRect.gameObject;
         ctrl.ballPin = ballGo.Add(new BallPinCtrl
         {
-            pinBallCtrl = ctrl, rig = ballBody, force = LaunchSpeed, trsBall = L.BallRest, laneX = L.LaneX,
+            pinBallCtrl = ctrl,
+            rig = ballBody,
+            force = LaunchSpeed,
+            trsBall = L.BallRest,
+            laneX = L.LaneX,
         });
         root.gameObject.Add(ctrl);
 

@@ -4,17 +4,18 @@ namespace Orbplay.Tools.Autopilot;
 /// Plays a level the way a person does: it watches the ball and the camera and drags the mouse. Each swipe is a
 /// press, a few moves and a release, at most four a second and never longer than half the window; the moves
 /// steer toward the route ahead at the speed the plan allows there, so it brakes before bends and narrow deck and
-/// runs up to jumps fast enough to clear them.
+/// runs up to jumps fast enough to clear them. It waits short of a timed obstacle until passing is safe and of a
+/// hole until deck stands there, and leaves its line for coins where the deck is wide.
 /// </summary>
 public sealed class Pilot
 {
     const float Margin = 24f;
     const float MaxAccel = 30f;
-    /// <summary>How far ahead it watches timed obstacles, and how far short of one it waits.</summary>
+    /// <summary>How far ahead it watches obstacles and holes, and how far short of each it stops.</summary>
     const float LookOut = 30f, WaitShort = 1.5f, HoleShort = 0.9f;
     const float HoldDeadband = 0.2f;
-    /// <summary>How far ahead along the route it looks for coins to go for.</summary>
-    const float CoinReach = 12f;
+    /// <summary>How far ahead along the route it looks for coins, and for keys and doors, to go for.</summary>
+    const float CoinReach = 12f, GoalReach = 20f;
     /// <summary>A solid ball pushed at its centre while rolling gains 1 / 1.4 of the speed a sliding one would.</summary>
     const float RollingShare = 1.4f;
 
@@ -25,6 +26,9 @@ public sealed class Pilot
     readonly OrbitCamera camera;
     readonly Random noise;
     readonly Queue<(float time, BallReading reading)> seen = new();
+    readonly Func<IReadOnlyList<IHazardTiming>> hazards;
+    readonly Func<IReadOnlyList<Vector3>> coins;
+    readonly Func<IReadOnlyList<Vector3>> goals;
 
     BallReading acting;
     int index;
@@ -36,20 +40,16 @@ public sealed class Pilot
     float used;
     float aim, strength = 1f;
 
-    public int Swipes { get; private set; }
-    /// <summary>Where along the route the pilot last saw the ball.</summary>
-    public float Along { get; private set; }
-
-    readonly Func<IReadOnlyList<IHazardTiming>> hazards;
-    readonly Func<IReadOnlyList<Vector3>> coins;
-
     /// <param name="hazards">The timed obstacles to look out for; none when null.</param>
     /// <param name="coins">Where the coins still to take are; none when null.</param>
+    /// <param name="goals">Places to pass through whatever the line (keys, doors), ahead of any coin; none when null.</param>
     public Pilot(RoutePlan plan, PilotStyle style, IPointer pointer, Func<BallReading> sense, OrbitCamera camera, int seed,
-        Func<IReadOnlyList<IHazardTiming>>? hazards = null, Func<IReadOnlyList<Vector3>>? coins = null)
+        Func<IReadOnlyList<IHazardTiming>>? hazards = null, Func<IReadOnlyList<Vector3>>? coins = null,
+        Func<IReadOnlyList<Vector3>>? goals = null)
     {
         this.hazards = hazards ?? (() => []);
         this.coins = coins ?? (() => []);
+        this.goals = goals ?? (() => []);
         this.plan = plan;
         this.style = style;
         this.pointer = pointer;
@@ -102,7 +102,6 @@ public sealed class Pilot
         index = plan.Locate(r.Position, index, anywhere);
         located = true;
         lastPosition = r.Position;
-        Along = plan.Along(index, r.Position);
     }
 
     /// <summary>The change of horizontal velocity the pilot wants: toward a point ahead at the planned speed.</summary>
@@ -116,7 +115,7 @@ public sealed class Pilot
         hint = plan.HintAt(s);
         limit = plan.LimitAt(s);
         if (hint.HalfWidth < 1.5f) ahead = MathF.Min(ahead, 4f);
-        var target = plan.PointAt(MathF.Min(s + ahead, plan.Length)) + Side(s, ahead) * CoinLine(r.Position, s, ahead);
+        var target = plan.PointAt(MathF.Min(s + ahead, plan.Length)) + Side(s, ahead) * CoinLine(r.Position, s);
         var to = target - r.Position;
         to.Y = 0f;
         if (to.LengthSquared() < 1e-4f) return -v;
@@ -135,23 +134,32 @@ public sealed class Pilot
     }
 
     /// <summary>
-    /// How far right of the route to aim for the next coin a little way ahead, where the deck is wide enough to
-    /// leave the centre safely; 0 when there is none to go for.
+    /// How far right of the route to aim: for a key or door ahead wherever it lies on the deck, else for the next coin
+    /// a little way ahead where the deck is wide enough to leave the centre safely; 0 when there is none to go for.
     /// </summary>
-    float CoinLine(Vector3 pos, float s, float ahead)
+    float CoinLine(Vector3 pos, float s)
     {
-        float best = float.MaxValue, offset = 0f;
-        foreach (var c in coins())
+        if (Nearest(goals(), pos, s, GoalReach, 0f, 0.6f) is { } goal) return goal;
+        return Nearest(coins(), pos, s, CoinReach, 2.5f, 1f) ?? 0f;
+    }
+
+    /// <summary>The sideways offset of the nearest place ahead within reach on deck wide enough to go for it.</summary>
+    float? Nearest(IReadOnlyList<Vector3> places, Vector3 pos, float s, float reach, float minHalfWidth, float edge)
+    {
+        float best = float.MaxValue;
+        float? offset = null;
+        foreach (var c in places)
         {
-            if (Vector3.DistanceSquared(c, pos) > CoinReach * CoinReach) continue;
+            if (Vector3.DistanceSquared(c, pos) > reach * reach) continue;
             int i = plan.Locate(c, index, false);
             float at = plan.Along(i, c);
-            if (at < s + 1f || at > s + CoinReach) continue;
+            if (at < s + 0.5f || at > s + reach) continue;
             var hint = plan.HintAt(at);
-            if (hint.HalfWidth < 2.5f || plan.HintAt(s).HalfWidth < 2.5f || plan.LimitAt(at) < style.Cruise * 0.8f) continue;
+            if (hint.HalfWidth < minHalfWidth || plan.HintAt(s).HalfWidth < minHalfWidth) continue;
+            if (minHalfWidth > 0f && plan.LimitAt(at) < style.Cruise * 0.8f) continue;
             var onRoute = plan.PointAt(at);
             float side = Vector3.Dot(c - onRoute, Side(at, 0f));
-            if (MathF.Abs(side) > hint.HalfWidth - 1f || MathF.Abs(c.Y - onRoute.Y) > 2f) continue;
+            if (MathF.Abs(side) > hint.HalfWidth - edge || MathF.Abs(c.Y - onRoute.Y) > 3f) continue;
             if (at < best)
             {
                 best = at;
@@ -204,7 +212,7 @@ public sealed class Pilot
             for (float x = MathF.Max(from, s + 0.6f); x <= to; x += 0.5f)
             {
                 var p = plan.PointAt(x);
-                if (!Physics.Raycast(p + Vector3.UnitY, -Vector3.UnitY, 3f, BallRig.GroundLayers))
+                if (!Physics.Raycast(p + Vector3.UnitY, -Vector3.UnitY, out _, 3f, BallRig.GroundLayers, QueryTriggerInteraction.Ignore))
                 {
                     hole = x;
                     break;
@@ -250,7 +258,6 @@ public sealed class Pilot
         down = true;
         pressTime = now;
         nextGap = style.SwipeGap + (style.Reaction > 0 ? (float)noise.NextDouble() * style.Reaction : 0f);
-        Swipes++;
         pointer.Press(finger);
     }
 

@@ -69,7 +69,7 @@ public class AutopilotTests
 
         // At most four presses a second, and no swipe draws more than half the window.
         var presses = pointer.Log.Where(e => e.kind == 'p').Select(e => e.frame).ToList();
-        Assert.All(presses.Zip(presses.Skip(1)), p => Assert.True((p.Second - p.First) * LevelStage.FrameTime >= 0.25f - 1e-4f));
+        Assert.All(presses.Zip(presses.Skip(4)), p => Assert.True((p.Second - p.First) * LevelStage.FrameTime > 1f));
         float path = 0, longest = 0;
         for (int i = 1; i < pointer.Log.Count; i++)
         {
@@ -106,17 +106,7 @@ public class AutopilotTests
     {
         using var stage = new LevelStage(LevelRun.ChainFor(Content, LevelOne), 1);
         stage.Place(null);
-        var pointer = new EnginePointer();
-        int frame = 0;
-        // Straight up the screen, a swipe every quarter second: 14 moves of 19 pixels, then the finger lifts.
-        var outcome = stage.Play((_, _) =>
-        {
-            int f = frame++ % 20;
-            var at = new Vector2(Screen.width / 2f, 150f + 19f * Math.Min(f, 14));
-            if (f == 0) pointer.Press(at);
-            else if (f <= 14) pointer.Move(at);
-            else if (f == 15) pointer.Release(at);
-        }, stage.Plan(PilotStyle.Careful), 60f, 0);
+        var outcome = stage.Play(new ForwardOnly(new EnginePointer()).Tick, stage.Plan(PilotStyle.Careful), 60f, 0);
         Assert.True(outcome.Finished, outcome.Failure);
         Assert.Equal(0, outcome.Falls);
     }
@@ -179,6 +169,40 @@ public class AutopilotTests
         var problem = Assert.Single(report.Problems);
         Assert.StartsWith(file + ":5: ", problem);
         Assert.Contains("bogus", problem);
+    }
+
+    [Fact]
+    public void KeysAndDoorsOffTheLineAreShownReachable()
+    {
+        using var content = new ScratchContent();
+        content.Write("Level/NormalLevel/001_v01", """
+            idea: A square with a key on one side and a door on the other.
+            segments:
+              - type: straight
+                length: 12
+              - type: arena
+                length: 40
+                width: 16
+                items:
+                  - { type: key, at: 12, x: -5 }
+                  - { type: minimap_portal, at: 26, x: 5 }
+              - type: straight
+                length: 12
+            """);
+        var report = LevelRun.Check(content.Root, "Level/NormalLevel/001_v01");
+        Assert.True(report.Ok, string.Join("; ", report.Problems));
+        Assert.Equal((1, 1, 1, 1), (report.Keys, report.KeysTotal, report.Doors, report.DoorsTotal));
+    }
+
+    [Theory]
+    [InlineData("", 4)]
+    [InlineData("Level/LevelRnd", 2)]
+    [InlineData("content/Level/NormalLevel/001_v01.yaml", 1)]
+    [InlineData("Level/Race", 0)]
+    public void APrefixPicksLevelsByResourcePathOrFile(string prefix, int count)
+    {
+        string[] all = ["Level/LevelRnd/end/001", "Level/LevelRnd/start/001", "Level/NormalLevel/001_v01", "Level/NormalLevel/002_v01"];
+        Assert.Equal(count, Orbplay.Tools.Verbs.LevelsVerb.Select(all, prefix).Count);
     }
 
     [Fact]
