@@ -14,7 +14,6 @@ public class ModeScenarioTests
     sealed class Scene : IDisposable
     {
         public readonly HeadlessGame Game;
-        public readonly UIRootLayout.Root Ui;
         public readonly ModesContent.Screens Modes;
         public readonly GameManager Gm;
         public readonly EndRoad Road;
@@ -24,15 +23,19 @@ public class ModeScenarioTests
             Game = HeadlessGame.Start();
             Game.WaitUntil(() => Orbplay.GameFlow.Game.gameState == GameState.ReadyToStart, 10f, "the first level");
             Gm = GameManager.Instance!;
-            var root = LevelCatalog.FindContentRoot()!;
-            Ui = UIRootLayout.Build();
-            var road = Road = EndRoadScreens.Build(Ui.Ingame.transform, Ui.Ingame);
-            UIRootLayout.Connect(Ui, null, road);
-            ModesContent.Install(Gm.gameObject, root, Gm);
-            Modes = ModesContent.InstallScreens(root, Ui, road);
-            Ui.Control.InitStart();
+            var control = UIControl.Instance!;
+            var ingame = control.IngameUI;
+            Road = (EndRoad)ingame.endRoad!;
+            Modes = new ModesContent.Screens(
+                ingame.GetComponentInChildren<EndgameRacing>(true)!, ingame.GetComponentInChildren<EndgameBanana>(true)!,
+                ingame.GetComponentInChildren<EndGameSuperBonus>(true)!, control.MenuUI.GetComponentInChildren<PopupTryMode>(true)!,
+                World.Current.Objects.SelectMany(o => o.GetComponents<SliderRacingCtrl>()).First(), TutorialInterface.instance!);
+            Hud = control.GameplayUI;
             Game.Run(1f);
         }
+
+        public readonly GameplayUI Hud;
+        public bool Loading => UIControl.Instance!.loadingUI.IsShowing;
 
         public void Tap(GameObject button) => Game.Tap(button.Rect().CanvasCenter);
 
@@ -100,7 +103,7 @@ public class ModeScenarioTests
         }
         int paid = claim ? prize * popup.valueClaim : prize;
         s.Game.WaitUntil(() => s.Gm.GameType == GameType.normal && Orbplay.GameFlow.Game.gameState == GameState.ReadyToStart &&
-            Globals.appState == AppState.menu && !s.Ui.Loading.IsShowing, 15f, "the way back");
+            Globals.appState == AppState.menu && !s.Loading, 15f, "the way back");
         Assert.Equal(coins + paid, DataGameManager.Instance.GetCoin());
         Assert.Equal(level, DataGameManager.Instance.CurrentLevel());
         Assert.Empty(racing.racingballs);
@@ -118,7 +121,7 @@ public class ModeScenarioTests
         s.Game.Run(claim ? 0.5f : 2.2f);
         s.Tap(claim ? popup.objBtnClaim : popup.objNoThank);
         s.Game.WaitUntil(() => s.Gm.GameType == GameType.normal && Orbplay.GameFlow.Game.gameState == GameState.ReadyToStart &&
-            Globals.appState == AppState.menu && !s.Ui.Loading.IsShowing, 15f, "the way back");
+            Globals.appState == AppState.menu && !s.Loading, 15f, "the way back");
     }
 
     [Theory]
@@ -164,13 +167,13 @@ public class ModeScenarioTests
         s.Tap(s.Modes.TryMode.btnPlay);
         s.Game.WaitUntil(() => s.Gm.GameType == GameType.banana && Globals.appState == AppState.game, 10f, "the hunt to start");
         s.Game.Run(1f);
-        s.Tap(s.Ui.Hud.Pause.gameObject);
+        s.Game.Tap("Pause");
         s.Game.Run(0.6f);
-        s.Tap(s.Ui.Pause.Quit.gameObject);
-        s.Game.WaitUntil(() => s.Gm.GameType == GameType.normal && !s.Ui.Loading.IsShowing, 10f, "the quit");
+        s.Game.Tap("Quit");
+        s.Game.WaitUntil(() => s.Gm.GameType == GameType.normal && !s.Loading, 10f, "the quit");
         s.Game.Run(35f);
         Assert.Equal(EndPopup.Phase.Closed, s.Modes.Banana.popup.State);
-        Assert.False(s.Ui.Ingame.gameObject.ActiveSelf && s.Modes.Banana.gameObject.ActiveSelf);
+        Assert.False(s.Modes.Banana.gameObject.ActiveInHierarchy);
         Assert.Equal(GameType.normal, s.Gm.GameType);
         Assert.Equal(GameState.ReadyToStart, Orbplay.GameFlow.Game.gameState);
         Assert.Equal(level, DataGameManager.Instance.CurrentLevel());
@@ -234,9 +237,9 @@ public class ModeScenarioTests
         int level = DataGameManager.Instance!.CurrentLevel();
         int coins = DataGameManager.Instance.GetCoin();
         UseAds(false);
-        if (type == GameType.rnd_level) s.Ui.Control.PlayRndMap();
-        else s.Ui.Control.PlayMiniMap();
-        s.Game.WaitUntil(() => s.Gm.GameType == type && Globals.appState == AppState.game && !s.Ui.Loading.IsShowing, 10f, "the level to start");
+        if (type == GameType.rnd_level) UIControl.Instance!.PlayRndMap();
+        else UIControl.Instance!.PlayMiniMap();
+        s.Game.WaitUntil(() => s.Gm.GameType == type && Globals.appState == AppState.game && !s.Loading, 10f, "the level to start");
         Assert.NotNull(s.Gm.currentLevel);
         var end = s.Road.endGame;
         Pilot(s, () => end.popup.State == EndPopup.Phase.Choosing || (type == GameType.portal && s.Gm.GameType == GameType.normal), 120f);
@@ -249,7 +252,7 @@ public class ModeScenarioTests
         else
         {
             // Out through the mini map's exit: play goes on in the normal level, past the door it was entered by.
-            s.Game.WaitUntil(() => Globals.appState == AppState.game && !s.Ui.Loading.IsShowing, 15f, "the way back");
+            s.Game.WaitUntil(() => Globals.appState == AppState.game && !s.Loading, 15f, "the way back");
             var back = s.Gm.currentLevel!.posMiniMap;
             if (back != null) Assert.True(Vector3.Distance(back.position, BallBehaviour.GetInstance()!.transform.position) < 3f);
             Assert.Equal(coins, DataGameManager.Instance.GetCoin());
