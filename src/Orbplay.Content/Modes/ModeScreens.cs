@@ -29,11 +29,11 @@ public static class ModeScreens
         modeName.rectTransform.At(0.5f, 0f, new Vector2(0, 90));
 
         var play = Widgets.Button(panel.transform, "play", ButtonColor.Green, "PLAY", Widgets.Art + "play", new Vector2(560, 170));
-        play.Rect.At(0.5f, 0f, new Vector2(0, 210));
+        play.Rect.At(0.5f, 0f, new Vector2(0, 140));
         var ads = Widgets.Button(panel.transform, "playAds", ButtonColor.Gold, "PLAY", size: new Vector2(560, 170));
-        ads.Rect.At(0.5f, 0f, new Vector2(0, 210));
+        ads.Rect.At(0.5f, 0f, new Vector2(0, 140));
         var noThanks = Widgets.Label(panel.transform, "noThanks", "No, thanks", 56, new Vector2(420, 90));
-        noThanks.rectTransform.At(0.5f, 0f, new Vector2(0, 70));
+        noThanks.rectTransform.At(0.5f, 0f, new Vector2(0, -10));
         var noBtn = noThanks.gameObject.Add(new Button());
 
         var slide = panel.gameObject.Add(new TweenAnimation
