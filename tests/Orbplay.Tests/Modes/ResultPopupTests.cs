@@ -14,7 +14,7 @@ public class ResultPopupTests : IDisposable
 
     sealed class Ads(ResultPopupTests t) : IScreenAds
     {
-        public void ShowForceAds(AdsControl.AddButton placement) { }
+        public void ShowForceAds(AdsControl.AddButton placement) => t.interstitials++;
         public bool CheckRewardReady() => t.adReady;
         public void ShowBannerAll() { }
         public void ShowRewarded(AdsControl.AddType placement, Action reward, Action? failure)
@@ -25,7 +25,7 @@ public class ResultPopupTests : IDisposable
         }
     }
     Action? reward, failed;
-    int returns;
+    int returns, interstitials;
 
     public ResultPopupTests()
     {
@@ -82,6 +82,8 @@ public class ResultPopupTests : IDisposable
         Run(5f);
         Assert.False(popup.gameObject.ActiveSelf);
         Assert.Equal(1, returns);
+        // No result popup asks for an interstitial on the way out.
+        Assert.Equal(0, interstitials);
         return ((int)(popup.popup.txtCoin.Value - shownBefore), Saved - before, label);
     }
 
