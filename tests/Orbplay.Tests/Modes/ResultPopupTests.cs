@@ -112,6 +112,7 @@ public class ResultPopupTests : IDisposable
     public void TheBananaHuntPaysTenCoinsABananaTimesTheClaimedSlot(int bananas, int slot, bool claim, int paid)
     {
         var gm = NewGameManager();
+        gm.gameType = GameType.banana;
         gm.countBanana = bananas;
         var popup = ResultPopups.Banana(canvas);
         PinFlag(popup.itemBonusCtrl, slot);
@@ -139,6 +140,7 @@ public class ResultPopupTests : IDisposable
     public void ClaimingWithNoAdvertChangesNothingAndAFailedAdvertGivesTheChoiceBack()
     {
         var gm = NewGameManager();
+        gm.gameType = GameType.banana;
         gm.countBanana = 3;
         var popup = ResultPopups.Banana(canvas);
         popup.Appear();
@@ -160,4 +162,16 @@ public class ResultPopupTests : IDisposable
     }
 
     static GameManager NewGameManager() => LevelContent.AddGameManager(new GameObject("gm"), LevelCatalog.FindContentRoot()!);
+
+    [Fact]
+    public void TheHuntsResultDoesNotOpenOnceThePlayerHasLeftTheHunt()
+    {
+        var gm = NewGameManager();
+        gm.countBanana = 4;
+        var popup = ResultPopups.Banana(canvas);
+        popup.Appear();
+        Run(0.5f);
+        Assert.Equal(EndPopup.Phase.Closed, popup.popup.State);
+        Assert.False(popup.gameObject.ActiveSelf);
+    }
 }

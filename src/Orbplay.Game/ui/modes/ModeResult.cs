@@ -131,7 +131,11 @@ public sealed class EndgameBanana : BarModeResult
 
     public void Appear()
     {
-        int bananas = GameManager.Instance?.CountBanana ?? 0;
+        // A countdown that ran out while the player was quitting the hunt ends nothing: the way out is already
+        // under the loading cover, or done.
+        var gm = GameManager.Instance;
+        if (gm == null || gm.GameType != GameType.banana || UIControl.Instance is { loadingUI.IsShowing: true }) return;
+        int bananas = gm.CountBanana;
         OpenWith(bananas * CoinsPerBanana);
         txtcountBanana.text = Text(bananas);
         itemBonusCtrl.StopSpin();
