@@ -81,7 +81,8 @@ public static class ModeScreens
             sliders.Add(bar);
         }
         var icons = new List<string>();
-        for (int id = 0; id < ballCount; id++) icons.Add(Widgets.Art + "ball");
+        // Each ball's own picture, as the shop shows it.
+        for (int id = 0; id < ballCount; id++) icons.Add("balls/ball_" + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture));
         return root.gameObject.Add(new SliderRacingCtrl { sliderlist = sliders, ballspritelist = icons });
     }
 
