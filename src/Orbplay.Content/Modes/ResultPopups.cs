@@ -123,7 +123,8 @@ public static class ResultPopups
             objCoinFX = EndGameKit.CoinFX,
             tweenAnimations = { coinPill.Rect },
             // Declining a mode's result asks for no advert; only the super bonus clicks.
-            noThanksInterstitial = false, noThanksClick = name == "EndGameSuperBonus",
+            noThanksInterstitial = false,
+            noThanksClick = name == "EndGameSuperBonus",
         });
         root.gameObject.Add(new MirrorText { source = txtClaim, target = claimOffAmount });
         root.gameObject.SetActive(false);
