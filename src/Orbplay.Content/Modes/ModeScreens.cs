@@ -57,8 +57,7 @@ public static class ModeScreens
             txtnoThank = noThanks,
             listTween = [slide],
         });
-        var names = root.gameObject.Add(new ModeNameLabel { popup = popup, label = modeName, names = Titles });
-        _ = names;
+        root.gameObject.Add(new ModeNameLabel { popup = popup, label = modeName, names = Titles });
         play.OnClick(popup.PlayBtn);
         ads.OnClick(popup.PlayAds);
         noBtn.onClick.AddListener(popup.NoThank);

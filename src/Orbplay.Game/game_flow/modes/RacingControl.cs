@@ -51,8 +51,6 @@ public sealed class RacingControl : SingletonAbstract<RacingControl>
         ischekc = false;
     }
 
-    public void ChangeToFinish() { }
-
     public int GetPosRacing()
     {
         for (int i = 0; i < listBalls.Count; i++)
