@@ -27,8 +27,6 @@ public sealed class ModeLinks : IModeControls, IModePlay
         BallLinks.TutorialRecorderActive = () => links.RecorderActive;
         BallLinks.TutorialOnRec = links.RecorderOnRec;
         BallLinks.AddBanana = () => GameManager.Instance?.AddBanana();
-        // The finish and the roulette end a mode's run through the game manager, which opens its result.
-        BallLinks.CallEndGame = () => GameManager.Instance?.CallEndGame();
         BallBehaviourCustom.GameType = () => (BallGameType)(GameManager.Instance?.GameType ?? GameType.normal);
         BallBehaviourCustom.FinishPos = () => GameManager.Instance?.GetFinishPos() ?? Vector3.Zero;
         BallBehaviourCustom.PoolBallRandom = () => DataBallManager.Instance?.PoolBallRandom();
