@@ -140,6 +140,7 @@ public static class LevelFile
         foreach (var child in seq.Children)
         {
             if (child is not YamlMappingNode map) throw new LevelFormatException(file, Line(child), "an item is a mapping");
+            if (ObstacleItems.TryRead(file, map, list)) continue;
             var kind = ParseEnum<ItemKind>(file, map, "type", "item type");
             var numbers = new Dictionary<string, float>(itemFields[kind]);
             string mode = "fix";

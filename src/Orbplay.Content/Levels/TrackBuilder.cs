@@ -62,6 +62,7 @@ public static class TrackBuilder
         built.ColliderTriangles = AddCollider(root, "track_collider", solid, null) + AddCollider(root, "ice_collider", slippery, Tags.Slippery);
 
         PlacePoints(level, randomPiece, built);
+        ObstacleItems.Place(level, built);
         return built;
     }
 

@@ -2,6 +2,7 @@ using Orbplay.Content;
 using Orbplay.Tests.GameFlow;
 
 namespace Orbplay.Tests.Content;
+using Game = Orbplay.GameFlow.Game;
 
 public class LevelContentTests
 {

@@ -1,4 +1,5 @@
 namespace Orbplay.Tests.GameFlow;
+using Game = Orbplay.GameFlow.Game;
 
 public class LevelChainTests
 {
