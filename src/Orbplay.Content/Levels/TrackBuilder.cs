@@ -102,9 +102,11 @@ public static class TrackBuilder
                 float a = MathF.PI / 2 * i / 4;
                 p.Add(new Vector2(o - half - depth * MathF.Sin(a), depth - depth * MathF.Cos(a)));
             }
+        // Every station of a lane has the same number of points, so a narrow beam keeps thinner kerbs.
+        float kerb = MathF.Min(Kerb, half * 0.4f);
         p.Add(new Vector2(o - half, 0));
-        if (kerbs && half > Kerb * 2) p.Add(new Vector2(o - half + Kerb, 0));
-        if (kerbs && half > Kerb * 2) p.Add(new Vector2(o + half - Kerb, 0));
+        if (kerbs) p.Add(new Vector2(o - half + kerb, 0));
+        if (kerbs) p.Add(new Vector2(o + half - kerb, 0));
         p.Add(new Vector2(o + half, 0));
         if (lane.Depth != null)
             for (int i = 1; i <= 4; i++)

@@ -37,6 +37,18 @@ public class TrackShapesTests
         Assert.Contains("too steep", tooSteep.Reason);
     }
 
+    [Theory]
+    [InlineData(0.8f)]
+    [InlineData(1.2f)]
+    public void ANarrowBeamBuildsWithKerbsAllAlongIt(float width)
+    {
+        World.Reset();
+        var level = Parse($"  - {{ type: straight, length: 10 }}\n  - {{ type: beam, length: 20, width: {width.ToString(System.Globalization.CultureInfo.InvariantCulture)} }}\n  - {{ type: straight, length: 10 }}\n");
+        var built = TrackBuilder.Build(level, false);
+        var deck = built.Root.transform.Find("track_wood")!.GetComponent<MeshRenderer>()!.mesh!;
+        Assert.Contains(deck.colors, c => c == LevelLook.Surfaces[Surface.wood].KerbB);
+    }
+
     [Fact]
     public void PaintRecoloursTheDeckAndPropsStandBesideItWithoutColliders()
     {
