@@ -36,6 +36,12 @@ public sealed unsafe class DesktopHost : IDisposable
     public SdlAudioOutput? Audio { get; set; }
     /// <summary>Runs after the world's frame and before drawing (the game refills the UI list here if it likes).</summary>
     public event Action? FrameDone;
+    /// <summary>Raised after a requested picture has been written.</summary>
+    public event Action? PictureSaved;
+
+    /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
+    public void Quit() => quit = true;
+
     /// <summary>Runs one frame of the game; the session routes it through the advert stage.</summary>
     public Action<float> Step { get; set; } = dt => World.Current.Frame(dt);
     public long FrameCount { get; private set; }
@@ -184,6 +190,7 @@ public sealed unsafe class DesktopHost : IDisposable
                 Screenshot.Save(gl, Screen.width, Screen.height, screenshotPath);
                 Log.Info($"Saved a picture of frame {FrameCount} to {screenshotPath}");
                 screenshotPath = null;
+                PictureSaved?.Invoke();
                 if (options.ScreenshotPath != null && options.MaxFrames == 0) quit = true;
             }
             SDL_GL_SwapWindow(window);

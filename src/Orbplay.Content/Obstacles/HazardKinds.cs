@@ -8,12 +8,33 @@ static class HazardKinds
     public static void Register()
     {
         ObstacleItems.Register("rolling_balls", new ObstacleItems.Kind(
-            new() { ["at"] = float.NaN, ["x"] = 0, ["y"] = 1.2f, ["heading"] = 180, ["delay"] = 0, ["interval"] = 3,
-                ["variation"] = 0, ["fall"] = 100, ["push"] = 4, ["radius"] = 0.6f },
+            new()
+            {
+                ["at"] = float.NaN,
+                ["x"] = 0,
+                ["y"] = 1.2f,
+                ["heading"] = 180,
+                ["delay"] = 0,
+                ["interval"] = 3,
+                ["variation"] = 0,
+                ["fall"] = 100,
+                ["push"] = 4,
+                ["radius"] = 0.6f
+            },
             new(), new(), ["interval", "fall", "radius"], Rolling));
         ObstacleItems.Register("cannon", new ObstacleItems.Kind(
-            new() { ["at"] = float.NaN, ["x"] = -5, ["y"] = 0.6f, ["heading"] = 90, ["delay"] = 0, ["interval"] = 2,
-                ["variation"] = 0, ["speed"] = 15, ["range"] = 10 },
+            new()
+            {
+                ["at"] = float.NaN,
+                ["x"] = -5,
+                ["y"] = 0.6f,
+                ["heading"] = 90,
+                ["delay"] = 0,
+                ["interval"] = 2,
+                ["variation"] = 0,
+                ["speed"] = 15,
+                ["range"] = 10
+            },
             new(), new(), ["interval", "speed", "range"], Cannon));
         ObstacleItems.Register("crates", new ObstacleItems.Kind(
             new() { ["at"] = float.NaN, ["x"] = 0, ["y"] = 0, ["count"] = 6, ["size"] = 0.8f, ["mass"] = 0.4f },
@@ -23,8 +44,19 @@ static class HazardKinds
         ObstacleItems.Register("dragon", new ObstacleItems.Kind(
             new() { ["at"] = float.NaN, ["x"] = -4.5f, ["y"] = 0, ["heading"] = -90, ["delay"] = 0 }, new(), new(), [], Dragon));
         ObstacleItems.Register("hammer", new ObstacleItems.Kind(
-            new() { ["at"] = float.NaN, ["x"] = 0, ["y"] = 5, ["from"] = -70, ["to"] = 70, ["delay"] = 0, ["time"] = 1.2f,
-                ["time_back"] = 1.2f, ["wait"] = 0.4f, ["wait_loop"] = 0.4f },
+            new()
+            {
+                ["at"] = float.NaN,
+                ["x"] = 0,
+                ["y"] = 5,
+                ["from"] = -70,
+                ["to"] = 70,
+                ["delay"] = 0,
+                ["time"] = 1.2f,
+                ["time_back"] = 1.2f,
+                ["wait"] = 0.4f,
+                ["wait_loop"] = 0.4f
+            },
             new() { ["back"] = true, ["loop"] = true },
             new() { ["ease"] = Ease.InOutSine, ["ease_back"] = Ease.InOutSine },
             ["time", "time_back"], Hammer));
@@ -32,7 +64,7 @@ static class HazardKinds
 
     static Quaternion Heading(ObstaclePlace at, float degrees) => at.Rotation * Mathq.AngleAxis(degrees, Vector3.UnitY);
 
-    static void Rolling(ObstacleSpec s, ObstaclePlace at)
+    static void Rolling(ObstacleEntry s, ObstaclePlace at)
     {
         var go = Placed(at, "rolling_ball_spawner");
         go.transform.rotation = Heading(at, s["heading"]);
@@ -74,7 +106,7 @@ static class HazardKinds
         return go;
     }
 
-    static void Cannon(ObstacleSpec s, ObstaclePlace at)
+    static void Cannon(ObstacleEntry s, ObstaclePlace at)
     {
         var go = Placed(at, "cannon");
         go.transform.rotation = Heading(at, s["heading"]);
@@ -86,6 +118,7 @@ static class HazardKinds
         for (int side = -1; side <= 1; side += 2)
             kit.Cylinder(new Vector3(side * 0.62f, -0.45f, -0.1f), Vector3.UnitX, 0.38f, 0.16f, WoodDark, 12);
         kit.Attach(go.transform, "cannon_look", LevelLook.Lit);
+        if (MathF.Abs(s["x"]) > at.HalfWidth) Pedestal(Child(go.transform, "base", new Vector3(0, -0.62f, 0)).transform, 1.3f);
         var muzzle = Burst(go.transform, "muzzle", new Vector3(0, 0, 1.2f), LevelLook.White, 18, 3f);
         var bullet = new Template("BulletBall", BulletBody);
         var cannon = go.Add(new BulletBallSpawner2
@@ -116,7 +149,7 @@ static class HazardKinds
         return go;
     }
 
-    static void Crates(ObstacleSpec s, ObstaclePlace at)
+    static void Crates(ObstacleEntry s, ObstaclePlace at)
     {
         int count = Math.Max(1, (int)s["count"]);
         float size = s["size"];
@@ -135,18 +168,22 @@ static class HazardKinds
             rb.interpolation = RigidbodyInterpolation.Interpolate;
             MeshKit.AttachShared(go.transform, "crate", kit =>
             {
-                kit.Box(Vector3.Zero, Vector3.One, Wood);
-                foreach (var n in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
-                    for (int side = -1; side <= 1; side += 2)
-                    {
-                        var c = n * 0.5f * side;
-                        var across = n == Vector3.UnitY ? Vector3.UnitX : Vector3.UnitY;
-                        kit.Box(c, Vector3.One * 0.04f + (Vector3.One - n) * 0.96f - (Vector3.One - n - across) * 0.8f, WoodDark);
-                    }
+                kit.Box(Vector3.Zero, Vector3.One, CratePanel);
+                // Dark battens along the twelve edges.
+                for (int a = 0; a < 3; a++)
+                    for (int i = -1; i <= 1; i += 2)
+                        for (int j = -1; j <= 1; j += 2)
+                        {
+                            var c = a == 0 ? new Vector3(0, i, j) : a == 1 ? new Vector3(i, 0, j) : new Vector3(i, j, 0);
+                            var size = a == 0 ? new Vector3(1.04f, 0.16f, 0.16f) : a == 1 ? new Vector3(0.16f, 1.04f, 0.16f) : new Vector3(0.16f, 0.16f, 1.04f);
+                            kit.Box(c * 0.46f, size, WoodDark);
+                        }
             }, LevelLook.Lit);
             var debris = go.Add(new DestroyFollowVelocity
             {
-                rig = rb, mass = s["mass"] / size, aud = Sound(go, "crate"),
+                rig = rb,
+                mass = s["mass"] / size,
+                aud = Sound(go, "crate"),
                 hitPar = Burst(go.transform, "splinters", Vector3.Zero, Wood, 10, 2.5f),
             });
             if (at.Level != null) ObstaclePlace.Append(ref at.Level.destroyFollowVelocities, debris);
@@ -154,7 +191,7 @@ static class HazardKinds
         }
     }
 
-    static void Meteorite(ObstacleSpec s, ObstaclePlace at)
+    static void Meteorite(ObstacleEntry s, ObstaclePlace at)
     {
         var go = Placed(at, "meteorite");
         var body = Child(go.transform, "rock", new Vector3(0, 5, 0));
@@ -179,12 +216,17 @@ static class HazardKinds
         var ringPar = ring.Add(new ParticleSystem { burst = 12, speed = 0.8f, lifetime = 0.6f, color = LevelLook.Red, endColor = LevelLook.Red.WithAlpha(0) });
         go.Add(new MeteoriteCtr
         {
-            trs = body.transform, col = col, firePar = fire, explodePar = explode, ringPar = ringPar, delay = s["delay"],
+            trs = body.transform,
+            col = col,
+            firePar = fire,
+            explodePar = explode,
+            ringPar = ringPar,
+            delay = s["delay"],
             aud = Sound(go, "meteorite"),
         });
     }
 
-    static void Dragon(ObstacleSpec s, ObstaclePlace at)
+    static void Dragon(ObstacleEntry s, ObstaclePlace at)
     {
         var go = Placed(at, "dragon");
         // The jet flies along the dragon's back axis, so it faces away from -z.
@@ -207,6 +249,7 @@ static class HazardKinds
         for (int i = 0; i < 4; i++)
             kit.Box(new Vector3(0, 1.5f - i * 0.15f, 2.2f + i * 0.45f), new Vector3(0.5f - i * 0.1f, 0.35f, 0.5f), g); // tail
         kit.Attach(go.transform, "dragon_look", LevelLook.Lit);
+        if (MathF.Abs(s["x"]) > at.HalfWidth) Pedestal(Child(go.transform, "base", new Vector3(0, 0, 1.1f)).transform, 2f);
         var body = go.AddComponent<BoxCollider>();
         body.center = new Vector3(0, 0.9f, 1.2f);
         body.size = new Vector3(1.2f, 1.8f, 2.2f);
@@ -217,13 +260,14 @@ static class HazardKinds
         var fireCol = jet.AddComponent<SphereCollider>();
         fireCol.radius = 0.8f;
         fireCol.isTrigger = true;
-        var fire = Stream(jet.transform, "flames", Vector3.Zero, Lava, 90f, 1.2f);
-        fire.size = 0.35f;
+        var fire = Stream(jet.transform, "flames", Vector3.Zero, Lava, 160f, 1.4f);
+        fire.maxParticles = 200;
+        fire.size = 0.5f;
         fire.gravity = -1f;
         go.Add(new DragonCtrl { fireTrs = jet.transform, firePar = fire, fireCol = fireCol, delay = s["delay"], aud = Sound(go, "meteorite", volume: 0.5f) });
     }
 
-    static void Hammer(ObstacleSpec s, ObstaclePlace at)
+    static void Hammer(ObstacleEntry s, ObstaclePlace at)
     {
         var frame = Placed(at, "hammer_frame");
         float h = s["y"];
@@ -250,11 +294,18 @@ static class HazardKinds
             kit.Box(new Vector3(side * 0.92f, -arm, 0), new Vector3(0.06f, 1.2f, 1.2f), LevelLook.Gold);
         kit.Attach(go.transform, "hammer_look", LevelLook.Lit);
         // Swing angles are about the track's forward axis, turned into world angles here.
-        Vector3 Angles(float roll) => Mathq.ToEuler(at.Rotation * Mathq.AngleAxis(roll, Vector3.UnitZ));
+        // Unwrapped, so that the swing from one to the other passes under the pivot.
+        var frameAngles = Mathq.ToEuler(at.Rotation);
+        Vector3 Angles(float roll) => frameAngles + new Vector3(0, 0, roll);
         var hammer = go.Add(new HammerControl
         {
-            rig = rig, swing = PlatformKinds.Swing(s), startValue = Angles(s["from"]), endValue = Angles(s["to"]),
-            aud = Sound(go, "hammer"), hitPar = Burst(frame.transform, "dust", Vector3.Zero, LevelLook.White, 16, 3f), reach = arm,
+            rig = rig,
+            swing = PlatformKinds.Swing(s),
+            startValue = Angles(s["from"]),
+            endValue = Angles(s["to"]),
+            aud = Sound(go, "hammer"),
+            hitPar = Burst(frame.transform, "dust", Vector3.Zero, LevelLook.White, 16, 3f),
+            reach = arm,
         });
         go.transform.rotation = Mathq.Euler(hammer.startValue);
         if (at.Level != null) ObstaclePlace.Append(ref at.Level.hammerControls, hammer);

@@ -5,7 +5,7 @@ using YamlDotNet.RepresentationModel;
 namespace Orbplay.Content;
 
 /// <summary>One obstacle as a level file places it: its kind, line and settings with their defaults filled in.</summary>
-public sealed class ObstacleSpec(string kind, string file, int line)
+public sealed class ObstacleEntry(string kind, string file, int line)
 {
     public string Kind { get; } = kind;
     public string File { get; } = file;
@@ -45,10 +45,10 @@ public static class ObstacleItems
         Dictionary<string, bool> Flags,
         Dictionary<string, Ease> Eases,
         string[] Positive,
-        Action<ObstacleSpec, ObstaclePlace> Build);
+        Action<ObstacleEntry, ObstaclePlace> Build);
 
     static readonly Dictionary<string, Kind> kinds = new(StringComparer.Ordinal);
-    static readonly ConditionalWeakTable<List<LevelItem>, List<ObstacleSpec>> bySegment = new();
+    static readonly ConditionalWeakTable<List<LevelItem>, List<ObstacleEntry>> bySegment = new();
 
     static ObstacleItems()
     {
@@ -61,8 +61,8 @@ public static class ObstacleItems
     public static void Register(string name, Kind kind) => kinds[name] = kind;
 
     /// <summary>The obstacles read for a segment's item list, in file order.</summary>
-    public static IReadOnlyList<ObstacleSpec> Of(IReadOnlyList<LevelItem> items) =>
-        items is List<LevelItem> l && bySegment.TryGetValue(l, out var specs) ? specs : [];
+    public static IReadOnlyList<ObstacleEntry> Of(IReadOnlyList<LevelItem> items) =>
+        items is List<LevelItem> l && bySegment.TryGetValue(l, out var entries) ? entries : [];
 
     /// <summary>Reads <paramref name="map"/> when its type is an obstacle kind, keeping it with <paramref name="items"/>.</summary>
     public static bool TryRead(string file, YamlMappingNode map, List<LevelItem> items)
@@ -72,10 +72,10 @@ public static class ObstacleItems
             if (k is YamlScalarNode { Value: "type" } && v is YamlScalarNode s) type = s.Value;
         if (type == null || !kinds.TryGetValue(type, out var kind)) return false;
 
-        var spec = new ObstacleSpec(type, file, (int)map.Start.Line);
-        foreach (var (f, d) in kind.Numbers) spec.Numbers[f] = d;
-        foreach (var (f, d) in kind.Flags) spec.Flags[f] = d;
-        foreach (var (f, d) in kind.Eases) spec.Eases[f] = d;
+        var entry = new ObstacleEntry(type, file, (int)map.Start.Line);
+        foreach (var (f, d) in kind.Numbers) entry.Numbers[f] = d;
+        foreach (var (f, d) in kind.Flags) entry.Flags[f] = d;
+        foreach (var (f, d) in kind.Eases) entry.Eases[f] = d;
         foreach (var (k, v) in map.Children)
         {
             string key = Scalar(file, k);
@@ -86,11 +86,11 @@ public static class ObstacleItems
             {
                 if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) || !float.IsFinite(x))
                     throw new LevelFormatException(file, line, $"'{text}' is not a number");
-                spec.Numbers[key] = x;
+                entry.Numbers[key] = x;
             }
             else if (kind.Flags.ContainsKey(key))
             {
-                spec.Flags[key] = text switch
+                entry.Flags[key] = text switch
                 {
                     "true" => true,
                     "false" => false,
@@ -99,18 +99,18 @@ public static class ObstacleItems
             }
             else if (kind.Eases.ContainsKey(key))
             {
-                spec.Eases[key] = EaseNamed(file, line, text);
+                entry.Eases[key] = EaseNamed(file, line, text);
             }
             else throw new LevelFormatException(file, (int)k.Start.Line, $"unknown field '{key}' in {type} item");
         }
-        foreach (var (f, x) in spec.Numbers)
-            if (float.IsNaN(x)) throw new LevelFormatException(file, spec.Line, $"{type} item needs '{f}'");
+        foreach (var (f, x) in entry.Numbers)
+            if (float.IsNaN(x)) throw new LevelFormatException(file, entry.Line, $"{type} item needs '{f}'");
         foreach (var f in kind.Positive)
-            if (spec.Numbers[f] <= 0)
-                throw new LevelFormatException(file, LineOf(map, f) ?? spec.Line, $"{type} '{f}' must be above 0");
+            if (entry.Numbers[f] <= 0)
+                throw new LevelFormatException(file, LineOf(map, f) ?? entry.Line, $"{type} '{f}' must be above 0");
 
-        if (!bySegment.TryGetValue(items, out var list)) bySegment.Add(items, list = new List<ObstacleSpec>());
-        list.Add(spec);
+        if (!bySegment.TryGetValue(items, out var list)) bySegment.Add(items, list = new List<ObstacleEntry>());
+        list.Add(entry);
         return true;
     }
 
@@ -125,19 +125,23 @@ public static class ObstacleItems
         {
             float length = TrackPath.SegmentLength(segment);
             float half = TrackPath.MaxHalfWidth(segment);
-            foreach (var spec in Of(segment.Items))
+            foreach (var entry in Of(segment.Items))
             {
-                float at = spec["at"], x = spec.Numbers.GetValueOrDefault("x");
+                float at = entry["at"], x = entry.Numbers.GetValueOrDefault("x");
                 if (at < 0 || at > length)
-                    throw new LevelFormatException(spec.File, spec.Line, $"{spec.Kind} at {at} is off its segment of {length}");
+                    throw new LevelFormatException(entry.File, entry.Line, $"{entry.Kind} at {at} is off its segment of {length}");
                 if (MathF.Abs(x) > half + 6f)
-                    throw new LevelFormatException(spec.File, spec.Line, $"{spec.Kind} at x {x} is too far off the track");
+                    throw new LevelFormatException(entry.File, entry.Line, $"{entry.Kind} at x {x} is too far off the track");
                 var f = TrackBuilder.FrameAt(built.Stations, segStart + at);
-                float y = spec.Numbers.GetValueOrDefault("y");
-                kinds[spec.Kind].Build(spec, new ObstaclePlace
+                float y = entry.Numbers.GetValueOrDefault("y");
+                kinds[entry.Kind].Build(entry, new ObstaclePlace
                 {
-                    Root = root, Position = f.pos + f.right * x + f.up * y, Rotation = f.Rotation, HalfWidth = half,
-                    Level = lmc, Piece = piece,
+                    Root = root,
+                    Position = f.pos + f.right * x + f.up * y,
+                    Rotation = f.Rotation,
+                    HalfWidth = half,
+                    Level = lmc,
+                    Piece = piece,
                 });
             }
             segStart += length;
@@ -146,10 +150,19 @@ public static class ObstacleItems
 
     static readonly Dictionary<string, Ease> easeNames = new()
     {
-        ["linear"] = Ease.Linear, ["in_quad"] = Ease.InQuad, ["out_quad"] = Ease.OutQuad, ["in_out_quad"] = Ease.InOutQuad,
-        ["in_cubic"] = Ease.InCubic, ["out_cubic"] = Ease.OutCubic, ["in_out_cubic"] = Ease.InOutCubic,
-        ["in_sine"] = Ease.InSine, ["out_sine"] = Ease.OutSine, ["in_out_sine"] = Ease.InOutSine,
-        ["in_back"] = Ease.InBack, ["out_back"] = Ease.OutBack, ["in_out_back"] = Ease.InOutBack,
+        ["linear"] = Ease.Linear,
+        ["in_quad"] = Ease.InQuad,
+        ["out_quad"] = Ease.OutQuad,
+        ["in_out_quad"] = Ease.InOutQuad,
+        ["in_cubic"] = Ease.InCubic,
+        ["out_cubic"] = Ease.OutCubic,
+        ["in_out_cubic"] = Ease.InOutCubic,
+        ["in_sine"] = Ease.InSine,
+        ["out_sine"] = Ease.OutSine,
+        ["in_out_sine"] = Ease.InOutSine,
+        ["in_back"] = Ease.InBack,
+        ["out_back"] = Ease.OutBack,
+        ["in_out_back"] = Ease.InOutBack,
     };
 
     static Ease EaseNamed(string file, int line, string text) => easeNames.TryGetValue(text, out var e) ? e

@@ -5,6 +5,7 @@ static class ObstacleModels
 {
     public static readonly Color Wood = Color.Hex("#C98A4B");
     public static readonly Color WoodDark = Color.Hex("#8E5A2B");
+    public static readonly Color CratePanel = Color.Hex("#F3D9A4");
     public static readonly Color Iron = Color.Hex("#4A4F63");
     public static readonly Color Rock = Color.Hex("#6B4F45");
     public static readonly Color Lava = Color.Hex("#FF7A1E");
@@ -86,5 +87,15 @@ static class ObstacleModels
         }
     }
 
-    public static AnimationCurve Curve(ObstacleSpec spec, string field) => ObstacleItems.Curve(spec.Eases[field]);
+    /// <summary>A small floating rock under something that stands beside the track.</summary>
+    public static void Pedestal(Transform parent, float radius)
+    {
+        var kit = new MeshKit();
+        kit.Cylinder(new Vector3(0, -0.2f, 0), Vector3.UnitY, radius, 0.4f, LevelLook.Steel, 10);
+        kit.Cylinder(new Vector3(0, -0.75f, 0), Vector3.UnitY, radius * 0.7f, 0.7f, Rock, 8);
+        kit.Cylinder(new Vector3(0, -1.3f, 0), Vector3.UnitY, radius * 0.35f, 0.5f, MeshKit.Shade(Rock, 0.8f), 6);
+        kit.Attach(parent, "pedestal", LevelLook.Lit);
+    }
+
+    public static AnimationCurve Curve(ObstacleEntry entry, string field) => ObstacleItems.Curve(entry.Eases[field]);
 }

@@ -10,14 +10,37 @@ static class PlatformKinds
     public static void Register()
     {
         ObstacleItems.Register("moving_platform", new ObstacleItems.Kind(
-            new() { ["at"] = float.NaN, ["x"] = 0, ["y"] = 0, ["length"] = 3, ["width"] = 3, ["move_x"] = 0, ["move_y"] = 0,
-                ["move_z"] = 0, ["delay"] = 0, ["time"] = 2, ["time_back"] = 2, ["wait"] = 1, ["wait_loop"] = 1 },
+            new()
+            {
+                ["at"] = float.NaN,
+                ["x"] = 0,
+                ["y"] = 0,
+                ["length"] = 3,
+                ["width"] = 3,
+                ["move_x"] = 0,
+                ["move_y"] = 0,
+                ["move_z"] = 0,
+                ["delay"] = 0,
+                ["time"] = 2,
+                ["time_back"] = 2,
+                ["wait"] = 1,
+                ["wait_loop"] = 1
+            },
             new() { ["back"] = true, ["loop"] = true },
             new() { ["ease"] = Ease.InOutSine, ["ease_back"] = Ease.InOutSine },
             ["length", "width", "time", "time_back"], MovingPlatform));
         ObstacleItems.Register("see_saw", new ObstacleItems.Kind(
-            new() { ["at"] = float.NaN, ["x"] = 0, ["y"] = 0, ["length"] = 6, ["width"] = 4, ["angle_limit"] = 15,
-                ["speed"] = 10, ["start_delay"] = 0 },
+            new()
+            {
+                ["at"] = float.NaN,
+                ["x"] = 0,
+                ["y"] = 0,
+                ["length"] = 6,
+                ["width"] = 4,
+                ["angle_limit"] = 15,
+                ["speed"] = 10,
+                ["start_delay"] = 0
+            },
             new() { ["auto"] = false }, new(), ["length", "width", "angle_limit"], SeeSaw));
         ObstacleItems.Register("flap", new ObstacleItems.Kind(
             new() { ["at"] = float.NaN, ["x"] = 0, ["y"] = 0, ["width"] = 4, ["length"] = 2 },
@@ -50,7 +73,7 @@ static class PlatformKinds
         return box;
     }
 
-    static void MovingPlatform(ObstacleSpec s, ObstaclePlace at)
+    static void MovingPlatform(ObstacleEntry s, ObstaclePlace at)
     {
         var go = Placed(at, "moving_platform", Layers.TerrainDynamic);
         float w = s["width"], l = s["length"];
@@ -78,7 +101,7 @@ static class PlatformKinds
         if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.moveingPlatforms, platform);
     }
 
-    public static SwingTimetable Swing(ObstacleSpec s) => new()
+    public static SwingTimetable Swing(ObstacleEntry s) => new()
     {
         easeStart = Curve(s, "ease"),
         easeBack = Curve(s, "ease_back"),
@@ -91,7 +114,7 @@ static class PlatformKinds
         timeBack = s["time_back"],
     };
 
-    static void SeeSaw(ObstacleSpec s, ObstaclePlace at)
+    static void SeeSaw(ObstacleEntry s, ObstaclePlace at)
     {
         var go = Placed(at, "see_saw", Layers.TerrainDynamic);
         float w = s["width"], l = s["length"];
@@ -101,9 +124,10 @@ static class PlatformKinds
         rig.mass = 2f;
         rig.interpolation = RigidbodyInterpolation.Interpolate;
         var kit = new MeshKit();
-        Slab(kit, w, l, Wood, WoodDark);
+        // Painted, so that it stands out from a wooden deck.
+        Slab(kit, w, l, LevelLook.Gold, LevelLook.Ink);
         for (int i = -2; i <= 2; i++)
-            kit.Box(new Vector3(0, 0.005f, i * l / 5.5f), new Vector3(w * 0.96f, 0.02f, 0.06f), WoodDark);
+            kit.Box(new Vector3(0, 0.005f, i * l / 5.5f), new Vector3(w * 0.96f, 0.02f, 0.06f), MeshKit.Shade(LevelLook.Gold, 0.75f));
         kit.Attach(go.transform, "plank", LevelLook.Lit);
         // The stand below the pivot does not move with the plank.
         var stand = Child(at.Root, "see_saw_stand", Vector3.Zero);
@@ -126,7 +150,7 @@ static class PlatformKinds
     }
 
     /// <summary>A door hanging from a beam across the track; the ball swings it open.</summary>
-    static void Flap(ObstacleSpec s, ObstaclePlace at)
+    static void Flap(ObstacleEntry s, ObstaclePlace at)
     {
         float w = s["width"], l = s["length"];
         var frame = Placed(at, "flap_frame");
@@ -155,7 +179,7 @@ static class PlatformKinds
         if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.platformHinges, hinge);
     }
 
-    static void Fading(ObstacleSpec s, ObstaclePlace at)
+    static void Fading(ObstacleEntry s, ObstaclePlace at)
     {
         var go = Placed(at, "fading_platform", Layers.Default);
         float w = s["width"], l = s["length"];
@@ -171,7 +195,10 @@ static class PlatformKinds
         shards.shapeScale = new Vector3(w, 0.2f, l);
         go.Add(new PlatformTemporary
         {
-            fadeTime = s["fade_time"], theCollider = col, theRenderer = renderer, vanishPar = shards,
+            fadeTime = s["fade_time"],
+            theCollider = col,
+            theRenderer = renderer,
+            vanishPar = shards,
             aud = Sound(go, "hit_object"),
         });
         // Listed by the piece, which never drives it.
@@ -180,7 +207,7 @@ static class PlatformKinds
         if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.platformTemporaries, fading);
     }
 
-    static void TrampolinePad(ObstacleSpec s, ObstaclePlace at)
+    static void TrampolinePad(ObstacleEntry s, ObstaclePlace at)
     {
         float size = s["size"];
         var go = Placed(at, "trampoline", Layers.Trigger);
@@ -199,7 +226,8 @@ static class PlatformKinds
         padKit.Attach(pad.transform, "pad_look", LevelLook.Glossy);
         var tramp = go.Add(new Trampoline
         {
-            force = s["force"], trampoline = pad.transform,
+            force = s["force"],
+            trampoline = pad.transform,
             launchPar = Burst(go.transform, "launch", new Vector3(0, 0.3f, 0), LevelLook.Gold, 20, 3f),
         });
         if (at.Level != null) ObstaclePlace.Append(ref at.Level.trampolines, tramp);

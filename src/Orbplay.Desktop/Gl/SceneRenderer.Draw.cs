@@ -137,13 +137,30 @@ sealed partial class SceneRenderer
         return true;
     }
 
+    /// <summary>
+    /// Shadows fall from at least this high, whatever the sun's angle: a player judges a landing by the shadow
+    /// under the ball, and a low sun would throw it far aside and stretch every shadow texel along the track.
+    /// </summary>
+    const float MinShadowElevation = 0.82f;
+
+    static Vector3 ShadowDirection(Vector3 towardsLight)
+    {
+        if (towardsLight.Y >= MinShadowElevation) return towardsLight;
+        var flat = new Vector3(towardsLight.X, 0, towardsLight.Z);
+        float len = flat.Length();
+        if (len < 1e-5f) return Vector3.UnitY;
+        float horizontal = MathF.Sqrt(1f - MinShadowElevation * MinShadowElevation);
+        return Vector3.Normalize(flat / len * horizontal + Vector3.UnitY * MinShadowElevation);
+    }
+
     void RenderShadows(Camera cam)
     {
         // The shadow box follows the camera's view, centred a little ahead where the ball is.
         var focus = cam.transform.position + cam.transform.forward * (ShadowExtent * 0.6f);
         var texelWorld = ShadowExtent * 2f / ShadowSize;
-        var lightView = Matrix4x4.CreateLookAtLeftHanded(focus + lightDir * 60f, focus,
-            MathF.Abs(lightDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        shadowDir = ShadowDirection(lightDir);
+        var lightView = Matrix4x4.CreateLookAtLeftHanded(focus + shadowDir * 60f, focus,
+            MathF.Abs(shadowDir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         // Snap to whole texels so shadow edges do not crawl as the camera moves.
         var o = Vector3.Transform(focus, lightView);
         lightView *= Matrix4x4.CreateTranslation(-(o.X % texelWorld), -(o.Y % texelWorld), 0);
@@ -194,6 +211,8 @@ sealed partial class SceneRenderer
         sky.Set("uSunDir", s.sunDirection);
         sky.Set3("uSunColor", s.sunColor);
         sky.Set("uSunSizeMoonStars", new Vector3(s.sunSize, s.moon ? 1f : 0f, s.starDensity));
+        sky.Set("uAuroraSnow", new Vector2(s.aurora, s.snow));
+        sky.Set3("uAuroraColor", s.auroraColor);
         sky.Set("uTime", time);
         gl.BindVertexArray(emptyVao);
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
@@ -207,6 +226,7 @@ sealed partial class SceneRenderer
         scene.Set("uViewProj", viewProj);
         scene.Set("uLightViewProj", lightViewProj);
         scene.Set("uLightDir", lightDir);
+        scene.Set("uShadowDir", shadowDir);
         scene.Set3("uLightColor", lightColor);
         scene.Set3("uAmbient", RenderSettings.ambientLight);
         scene.Set("uCameraPos", camPos);
@@ -228,7 +248,7 @@ sealed partial class SceneRenderer
     void DrawIslands(SkyDescription s, Vector3 camPos)
     {
         // Far islands ride with the camera so they never come nearer; a haze melts them into the sky.
-        var entry = meshes.Get(islandMesh);
+        var entry = meshes.Get(s.snow > 0f ? snowyIslandMesh : islandMesh);
         SetMaterial(s.islandColor, Color.clear, 0.1f, ShaderKind.Lit, 0, false);
         scene.Set("uFogRange", new Vector3(0f, 1e9f, 0.45f));
         for (int i = 0; i < s.islandCount; i++)

@@ -45,6 +45,7 @@ static class Shaders
         uniform sampler2D uShadow;
         uniform int uReceiveShadow;
         uniform vec3 uLightDir;     // towards the light
+        uniform vec3 uShadowDir;    // towards where shadows are cast from
         uniform vec3 uLightColor;
         uniform vec3 uAmbient;
         uniform vec3 uCameraPos;
@@ -55,15 +56,15 @@ static class Shaders
         float shadowAt(vec3 n) {
             vec3 p = vLight.xyz / vLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = 0.0015 + 0.002 * (1.0 - abs(dot(n, uLightDir)));
+            float bias = 0.0015 + 0.002 * (1.0 - abs(dot(n, uShadowDir)));
             vec2 texel = vec2(1.0 / 1024.0);
             float lit = 0.0;
-            for (int x = 0; x < 2; x++)
-                for (int y = 0; y < 2; y++) {
-                    float d = texture(uShadow, p.xy + (vec2(x, y) - 0.5) * texel).r;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++) {
+                    float d = texture(uShadow, p.xy + vec2(x, y) * texel).r;
                     lit += p.z - bias > d ? 0.0 : 1.0;
                 }
-            return lit * 0.25;
+            return lit / 9.0;
         }
 
         void main() {
@@ -77,6 +78,7 @@ static class Shaders
                 float ndl = dot(n, uLightDir);
                 float diffuse = clamp(ndl * 0.75 + 0.25, 0.0, 1.0);
                 float shadow = uReceiveShadow != 0 ? shadowAt(n) : 1.0;
+                shadow = shadow * 0.6 + 0.4;
                 shadow = min(shadow, smoothstep(-0.05, 0.1, ndl) * 0.7 + 0.3);
                 vec3 h = normalize(uLightDir + v);
                 float spec = pow(max(dot(n, h), 0.0), mix(8.0, 160.0, uGloss)) * uGloss * 1.2;
@@ -129,6 +131,8 @@ static class Shaders
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
         uniform vec3 uSunSizeMoonStars;
+        uniform vec2 uAuroraSnow;
+        uniform vec3 uAuroraColor;
         uniform float uTime;
         out vec4 oColor;
 
@@ -169,6 +173,14 @@ static class Shaders
                 float st = step(0.985, hash(floor(sp))) * smoothstep(0.0, 0.3, y);
                 c += vec3(st) * uSunSizeMoonStars.z * 0.8;
             }
+            if (uAuroraSnow.x > 0.0 && y > 0.0) {
+                // Curtains: bright folds along a wandering line, fading up into the dark.
+                float lon = atan(d.x, d.z);
+                float fold = fbm(vec2(lon * 2.5 + uTime * 0.02, 1.7));
+                float band = exp(-abs(y - 0.22 - fold * 0.25) * 9.0);
+                float rays = 0.55 + 0.45 * noise(vec2(lon * 40.0, uTime * 0.1));
+                c += uAuroraColor * band * rays * uAuroraSnow.x * smoothstep(0.0, 0.08, y) * 0.8;
+            }
 
             // Cloud sea: a layer under the horizon, rolling billows seen from above.
             float level = -uCloudCoverLevel.y;
@@ -185,6 +197,14 @@ static class Shaders
                 cloud += uSunColor * pow(max(cosSun, 0.0), 8.0) * 0.2;
                 float horizonFade = smoothstep(0.05, -0.03, y);
                 c = mix(c, cloud, density * horizonFade);
+            }
+            if (uAuroraSnow.y > 0.0) {
+                // Far snowfall: soft flakes drifting down across the whole sky.
+                vec2 sp = vec2(atan(d.x, d.z) * 30.0, asin(clamp(y, -1.0, 1.0)) * 30.0 + uTime * 0.8);
+                vec2 cell = floor(sp);
+                vec2 centre = vec2(hash(cell), hash(cell + 7.0)) * 0.6 + 0.2;
+                float flake = step(0.55, hash(cell + 3.0)) * smoothstep(0.12, 0.03, length(fract(sp) - centre));
+                c = mix(c, vec3(1.0), flake * uAuroraSnow.y * 0.7);
             }
             oColor = vec4(c, 1.0);
         }

@@ -43,6 +43,8 @@ public sealed class World
         }
         Time.Reset();
         Input.Reset();
+        Haptics.Reset();
+        RenderSettings.Reset();
         current = new World();
         return current;
     }

@@ -50,6 +50,7 @@ public static class GameLinks
         BallLinks.CurrentLevel = () => DataGameManager.Instance?.CurrentLevel() ?? 0;
         BallLinks.AddKey = n => DataGameManager.Instance?.AddKey(n);
 
+        BallLinks.Haptic = (amplitude, frequency) => Haptics.Pulse(amplitude, frequency);
         BallLinks.SetAudioFollowTarget = go => Audio.followTarget = go;
         BallLinks.PlaySoundCollisionFloor = v => Audio.PlaySoundCollisionFloor(v, null);
         BallLinks.PlaySoundCollisionPipe = v => Audio.PlaySoundCollisionPipe(v, null);
@@ -97,7 +98,7 @@ public static class GameLinks
         public void ChangeToSelectedBall()
         {
             var parts = DataBallManager.Instance?.PoolBall(-1);
-            if (parts != null) visual.ChangeBall(parts.ObjCore, parts.ObjBody, parts.ObjTire);
+            if (parts != null) visual.ChangeBallParts(parts.ObjCore, parts.ObjBody, parts.ObjTire);
         }
     }
 

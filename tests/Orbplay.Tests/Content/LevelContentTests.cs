@@ -2,7 +2,6 @@ using Orbplay.Content;
 using Orbplay.Tests.GameFlow;
 
 namespace Orbplay.Tests.Content;
-using Game = Orbplay.GameFlow.Game;
 
 public class LevelContentTests
 {

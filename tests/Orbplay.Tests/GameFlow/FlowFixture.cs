@@ -3,7 +3,6 @@ using Orbplay.Content;
 // Every test here drives the one static world; runs must not overlap.
 
 namespace Orbplay.Tests.GameFlow;
-using Game = Orbplay.GameFlow.Game;
 
 sealed class FakeBall : IRunBall
 {

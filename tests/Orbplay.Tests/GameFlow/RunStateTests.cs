@@ -1,5 +1,4 @@
 namespace Orbplay.Tests.GameFlow;
-using Game = Orbplay.GameFlow.Game;
 
 public class RunStateTests
 {

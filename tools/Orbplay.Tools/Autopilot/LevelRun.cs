@@ -19,6 +19,15 @@ public sealed record LevelReport
     public bool SloppyFinished { get; init; }
     /// <summary>Other files this one was played joined to (pieces only).</summary>
     public List<string> JoinedWith { get; init; } = new();
+    /// <summary>Whether swiping straight ahead alone, never steering, finishes it without a fall.</summary>
+    public bool ForwardFinishes { get; init; }
+    public int Keys { get; init; }
+    public int KeysTotal { get; init; }
+    /// <summary>Mini-map doors the pilot passed through, of those in the level.</summary>
+    public int Doors { get; init; }
+    public int DoorsTotal { get; init; }
+    /// <summary>Real seconds the checks took.</summary>
+    public double WallSeconds { get; init; }
 }
 
 /// <summary>
@@ -67,12 +76,35 @@ public static class LevelRun
             }
             RunOutcome sloppy;
             using (var stage = new LevelStage(chain, Seed + 100))
-                sloppy = Attempt(stage, PilotStyle.Sloppy, null, SloppyMaxFalls, trace);
+                sloppy = Attempt(stage, PilotStyle.Sloppy, null, SloppyMaxFalls, trace, limit: SloppyTime(full));
+            var (keys, keysTotal, doors, doorsTotal) = Detour(chain, trace, problems);
+            bool forward;
+            using (var stage = new LevelStage(chain, Seed + 300))
+            {
+                trace?.Invoke("-- forward only from the start");
+                stage.Trace = trace;
+                stage.Place(null);
+                var plan = stage.Plan(PilotStyle.Careful);
+                forward = stage.Play(new ForwardOnly(new EnginePointer()).Tick, plan, TimeLimit(plan.Length), 0) is { Finished: true, Falls: 0 };
+            }
             return new LevelReport
             {
-                Path = path, Ok = problems.Count == 0, Problems = problems, Length = length, Seconds = full.Seconds,
-                Coins = full.Coins, CoinsTotal = coinsTotal, Obstacles = obstacles, Checkpoints = checkpoints,
-                SloppyFalls = sloppy.Falls, SloppyFinished = sloppy.Finished,
+                Path = path,
+                Ok = problems.Count == 0,
+                Problems = problems,
+                Length = length,
+                Seconds = full.Seconds,
+                Coins = full.Coins,
+                CoinsTotal = coinsTotal,
+                Obstacles = obstacles,
+                Checkpoints = checkpoints,
+                SloppyFalls = sloppy.Falls,
+                SloppyFinished = sloppy.Finished,
+                ForwardFinishes = forward,
+                Keys = keys,
+                KeysTotal = keysTotal,
+                Doors = doors,
+                DoorsTotal = doorsTotal,
                 JoinedWith = chain.Where(p => p.Path != path).Select(p => p.Path).ToList(),
             };
         }
@@ -82,15 +114,69 @@ public static class LevelRun
         }
     }
 
-    static RunOutcome Attempt(LevelStage stage, PilotStyle style, Transform? from, int maxFalls, Action<string>? trace)
+    /// <summary>
+    /// Goes out of its way for each key and through each mini-map door, one run for each, as a player who wants it
+    /// would; each one missed is a problem. A door is passed when the ball comes within its frame.
+    /// </summary>
+    static (int keys, int keysTotal, int doors, int doorsTotal) Detour(List<LevelPiece> chain, Action<string>? trace, List<string> problems)
+    {
+        List<Vector3> keyPlaces, doorPlaces;
+        using (var look = new LevelStage(chain, Seed + 200))
+        {
+            keyPlaces = World.Current.FindAllByTag(Tags.LevelKey).Select(k => k.transform.position).ToList();
+            doorPlaces = look.Doors();
+        }
+        int keys = 0, doors = 0, n = 0;
+        foreach (var (place, isKey) in keyPlaces.Select(k => (k, true)).Concat(doorPlaces.Select(d => (d, false))))
+        {
+            using var stage = new LevelStage(chain, Seed + 200 + ++n);
+            bool reached = false;
+            IReadOnlyList<Vector3> Goal()
+            {
+                var d = place - stage.Ball.transform.position;
+                if (isKey ? stage.Keys > 0 : new Vector2(d.X, d.Z).Length() < DoorReach && MathF.Abs(d.Y) < 3f) reached = true;
+                return reached ? [] : [place];
+            }
+            // Reaching it is the point; the run stops there.
+            var outcome = Attempt(stage, PilotStyle.Careful, null, SloppyMaxFalls, trace, Goal, () => reached);
+            Goal();
+            string what = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"the {(isKey ? "key" : "mini-map door")} at ({place.X:0.#}, {place.Y:0.#}, {place.Z:0.#})");
+            if (!reached) problems.Add($"{what} was not reached ({outcome.Failure})");
+            if (reached && isKey) keys++;
+            if (reached && !isKey) doors++;
+        }
+        return (keys, keyPlaces.Count, doors, doorPlaces.Count);
+    }
+
+    const float DoorReach = 1.4f;
+
+    static RunOutcome Attempt(LevelStage stage, PilotStyle style, Transform? from, int maxFalls, Action<string>? trace,
+        Func<IReadOnlyList<Vector3>>? goals = null, Func<bool>? enough = null, float limit = 0f)
     {
         stage.Trace = trace;
         trace?.Invoke($"-- {(style == PilotStyle.Sloppy ? "sloppy" : "careful")} from {(from == null ? "the start" : from.name)}");
         stage.Place(from);
         var plan = stage.Plan(style);
-        var pilot = new Pilot(plan, style, new EnginePointer(), () => BallSensor.Read(stage.Ball), stage.Camera, Seed);
-        return stage.Play(pilot.Tick, plan, TimeLimit(plan.Length), maxFalls);
+        // What the pilot sees of the level is looked at afresh a few times a second, not every frame.
+        List<IHazardTiming> hazards = new();
+        List<Vector3> coins = new();
+        long lookedUp = -1;
+        void Look()
+        {
+            if (lookedUp >= 0 && Time.frameCount - lookedUp < 20) return;
+            lookedUp = Time.frameCount;
+            hazards = HazardTimings.InWorld();
+            coins = World.Current.FindAllByTag(Tags.Collectable)
+                .Where(c => c.GetComponent<Collider>() is { enabled: true }).Select(c => c.transform.position).ToList();
+        }
+        var pilot = new Pilot(plan, style, new EnginePointer(), () => BallSensor.Read(stage.Ball), stage.Camera, Seed,
+            () => { Look(); return hazards; }, () => { Look(); return coins; }, goals);
+        return stage.Play(pilot.Tick, plan, limit > 0f ? limit : TimeLimit(plan.Length), maxFalls, enough);
     }
+
+    /// <summary>A sloppy player gets twice the careful time and a little more, then counts as not finishing.</summary>
+    static float SloppyTime(RunOutcome careful) => careful.Finished ? careful.Seconds * 2f + 15f : 0f;
 
     /// <summary>Generous: a careful player rolls at 5 units a second at the least.</summary>
     public static float TimeLimit(float length) => length / 5f + 30f;
@@ -149,6 +235,18 @@ public static class LevelRun
                 Add("cannon", m.bulletBallSpawner2s); Add("trampoline", m.trampolines); Add("fading", m.platformTemporaries);
             }
         }
+        foreach (var h in HazardTimings.InWorld())
+            kinds.Add(h switch
+            {
+                DragonCtrl => "dragon",
+                MeteoriteCtr => "meteorite",
+                HammerControl => "hammer",
+                BulletBallSpawner2 => "cannon",
+                RollingBallSpawner => "rolling",
+                MoveingPlatform => "platform",
+                PlatformTemporary => "fading",
+                _ => h.GetType().Name.ToLowerInvariant(),
+            });
         return kinds.Count == 0 ? "-" : string.Join(",", kinds);
     }
 }

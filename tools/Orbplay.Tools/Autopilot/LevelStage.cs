@@ -31,8 +31,12 @@ public sealed class LevelStage : IDisposable
     public readonly List<(TrackRoute route, IReadOnlyList<RouteHint>? hints)> Routes = new();
     public readonly List<GameObject> Roots = new();
     public readonly int CoinsTotal;
+    public readonly int KeysTotal;
+    /// <summary>The level control the run plays; its hazards start when the ball is placed.</summary>
+    public readonly LevelMapControl Current;
     public int Coins => runCoins / 10;
     public int Keys { get; private set; }
+    /// <summary>Deaths since the ball was placed: falls past the kill depth and hits that send it back.</summary>
     public int Falls { get; private set; }
     public bool Finished { get; private set; }
     /// <summary>When set, hears a line on the ball and the pilot every half second of game time.</summary>
@@ -40,6 +44,7 @@ public sealed class LevelStage : IDisposable
 
     int runCoins;
     float firstMove = -1f;
+    bool placed;
     Transform spawn;
     readonly float killFloor;
 
@@ -70,10 +75,12 @@ public sealed class LevelStage : IDisposable
         Start = start ?? throw new InvalidOperationException("the level has no start point");
         spawn = Start;
 
+        Current = CurrentLevel(Roots);
         var gate = LevelTemplates.FinishGate.Build(null).GetComponent<FinishGate>()!;
         gate.Init(false, end);
         gate.SetCurrent();
         CoinsTotal = World.Current.FindAllByTag(Tags.Collectable).Count;
+        KeysTotal = World.Current.FindAllByTag(Tags.LevelKey).Count;
 
         Ball = BallRig.BuildBall(Start.position);
         BallRig.BuildVisual(Ball);
@@ -86,6 +93,30 @@ public sealed class LevelStage : IDisposable
             for (int i = 0; i < route.points.Count; i++) lowest = MathF.Min(lowest, route.WorldPoint(i).Y);
         killFloor = lowest - 60f;
         World.Current.Frame(FrameTime);
+    }
+
+    /// <summary>
+    /// The level control the game makes current: the level's own, or for pieces one over all three with their lists
+    /// joined, as the game assembles a random level.
+    /// </summary>
+    static LevelMapControl CurrentLevel(List<GameObject> roots)
+    {
+        if (roots.Count == 1 && roots[0].GetComponent<LevelMapControl>() is { } single) return single;
+        var composite = new GameObject("LevelRnd").AddComponent<LevelMapControl>();
+        var pieces = roots.Select(r => r.GetComponent<MiniLevel>()).OfType<MiniLevel>().ToList();
+        List<T>? Merge<T>(Func<MiniLevel, List<T>?> list) => pieces.SelectMany(p => list(p) ?? new List<T>()).ToList();
+        composite.destroyFollowVelocities = Merge(p => p.destroyFollowVelocities);
+        composite.objectCheckPoints = Merge(p => p.objectCheckPoints);
+        composite.hammerControls = Merge(p => p.hammerControls);
+        composite.moveingPlatforms = Merge(p => p.moveingPlatforms);
+        composite.platformHinges = Merge(p => p.platformHinges);
+        composite.platformBalances = Merge(p => p.platformBalances);
+        composite.rollingBallSpawners = Merge(p => p.rollingBallSpawners);
+        composite.bulletBallSpawner2s = Merge(p => p.bulletBallSpawner2s);
+        composite.trampolines = Merge(p => p.trampolines);
+        composite.platformTemporaries = Merge(p => p.platformTemporaries);
+        composite.portalEnviroment = Merge(p => p.portalEnviroments);
+        return composite;
     }
 
     static (Transform? start, Transform? end, List<ObjectCheckPoint> checkpoints) Points(GameObject root)
@@ -116,6 +147,7 @@ public sealed class LevelStage : IDisposable
         BallLinks.CallEndGame = () => Finished = true;
         BallBehaviour.BallWillDieEvent += OnWillDie;
         BallBehaviour.BallFirstMoveEvent += OnFirstMove;
+        BallBehaviour.BallResetEvent += OnReset;
     }
 
     void OnFirstMove()
@@ -124,10 +156,21 @@ public sealed class LevelStage : IDisposable
     }
 
     /// <summary>A fall past the kill depth: back to the last checkpoint, as the run state does.</summary>
-    void OnWillDie()
+    void OnWillDie() => Ball.CallWhenDie();
+
+    /// <summary>Every respawn after the ball was placed is a death, whether a fall or a hit.</summary>
+    void OnReset()
     {
-        Falls++;
-        Ball.CallWhenDie();
+        if (placed) Falls++;
+    }
+
+    /// <summary>Where the doors into mini maps stand, on the deck.</summary>
+    public List<Vector3> Doors()
+    {
+        var list = new List<Vector3>();
+        foreach (var go in World.Current.Objects)
+            if (go.ActiveInHierarchy && go.GetComponent<MiniMapsPortal>() != null) list.Add(go.transform.position);
+        return list;
     }
 
     /// <summary>Puts the ball at rest on <paramref name="from"/> (the start when null) and lets it move.</summary>
@@ -135,20 +178,24 @@ public sealed class LevelStage : IDisposable
     {
         spawn = from ?? Start;
         Ball.SetToStartPoint(spawn);
+        Current.SetCurrentLevel();
+        foreach (var portal in Current.portalEnviroment ?? new()) portal.Init();
         Globals.appState = AppState.game;
         Ball.SetStart();
         World.Current.Frame(FrameTime);
         Ball.ResumeMovement();
         World.Current.Frame(FrameTime);
+        placed = true;
     }
 
     public RoutePlan Plan(PilotStyle style) => RoutePlan.Join(Routes, style);
 
     /// <summary>
     /// Frames until the finish, too many falls, no progress along <paramref name="plan"/> for a while, or the time
-    /// limit. <paramref name="tick"/> (game time, frame time) queues each frame's input before the frame runs.
+    /// limit, or until <paramref name="enough"/> says the run has shown what it was for. <paramref name="tick"/>
+    /// (game time, frame time) queues each frame's input before the frame runs.
     /// </summary>
-    public RunOutcome Play(Action<float, float> tick, RoutePlan plan, float timeLimit, int maxFalls)
+    public RunOutcome Play(Action<float, float> tick, RoutePlan plan, float timeLimit, int maxFalls, Func<bool>? enough = null)
     {
         float t0 = Time.time, lastGain = Time.time, best = -1f, along = 0f;
         int index = 0;
@@ -170,13 +217,10 @@ public sealed class LevelStage : IDisposable
                     $"t {Time.time:0.00} at {r.Position.X:0.0},{r.Position.Y:0.0},{r.Position.Z:0.0} v {r.Velocity.Length():0.0} along {along:0.0} ground {r.Grounded} steer {r.Steerable} falls {Falls}"));
             }
             if (Finished) return Outcome(true, Time.time - (firstMove >= 0 ? firstMove : t0), null);
+            if (enough != null && enough()) return Outcome(false, Time.time - t0, null);
             if (Falls > maxFalls) return Outcome(false, Time.time - t0, $"{Falls} falls");
-            if (pos.Y < killFloor && !Ball.dying)
-            {
-                // Below any depth the track reaches and still not declared dead: count it as the game would.
-                Falls++;
-                Ball.CallWhenDie();
-            }
+            // Below any depth the track reaches and still not declared dead: send it back as the game would.
+            if (pos.Y < killFloor && !Ball.dying) Ball.CallWhenDie();
             if (along > best + 0.5f)
             {
                 best = along;
@@ -194,6 +238,7 @@ public sealed class LevelStage : IDisposable
     {
         BallBehaviour.BallWillDieEvent -= OnWillDie;
         BallBehaviour.BallFirstMoveEvent -= OnFirstMove;
+        BallBehaviour.BallResetEvent -= OnReset;
         World.Reset();
         BallLinks.Reset();
         Globals.Reset();

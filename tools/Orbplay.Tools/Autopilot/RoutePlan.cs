@@ -20,6 +20,11 @@ public sealed class RoutePlan
     /// <summary>Indexes of points where the ball leaves the deck (a jump's lip).</summary>
     public readonly List<int> Takeoffs = new();
     public float[] Limit = [];
+    /// <summary>
+    /// Stretches over a hole with nothing to jump from (no kicker, no drop): something must bridge them, a platform
+    /// that stands, tips or ferries, and the pilot looks for deck before rolling on.
+    /// </summary>
+    public readonly List<(float from, float to)> Bridged = new();
 
     public float Length => S.Count > 0 ? S[^1] : 0f;
 
@@ -79,7 +84,11 @@ public sealed class RoutePlan
         }
         var jumpSpeed = new Dictionary<int, float>();
         foreach (int t in Takeoffs)
-            if (t + 1 < n) jumpSpeed[t] = TakeoffSpeed(t, style);
+        {
+            if (t + 1 >= n) continue;
+            if (Jumpable(t)) jumpSpeed[t] = TakeoffSpeed(t, style);
+            else Bridged.Add((S[t], S[t + 1]));
+        }
 
         // Braking distance: never arrive faster than the next limit allows.
         for (int i = n - 2; i >= 0; i--)
@@ -108,6 +117,14 @@ public sealed class RoutePlan
             best = MathF.Max(best, MathF.Acos(cos) / ((la + lb) * 0.5f));
         }
         return best;
+    }
+
+    /// <summary>A gap can be jumped when its lip rises or its landing lies lower; a flat hole cannot.</summary>
+    bool Jumpable(int t)
+    {
+        float drop = Points[t].Y - Points[t + 1].Y;
+        float rise = t > 0 ? Points[t].Y - Points[t - 1].Y : 0f;
+        return drop > 0.05f || rise > 0.05f;
     }
 
     /// <summary>

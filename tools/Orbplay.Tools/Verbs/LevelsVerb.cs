@@ -93,9 +93,10 @@ public static class LevelsVerb
             return 1;
         }
         LevelReport report;
+        var watch = Stopwatch.StartNew();
         try
         {
-            report = LevelRun.Check(root, path, trace ? output.WriteLine : null);
+            report = LevelRun.Check(root, path, trace ? output.WriteLine : null) with { WallSeconds = watch.Elapsed.TotalSeconds };
         }
         catch (Exception e)
         {

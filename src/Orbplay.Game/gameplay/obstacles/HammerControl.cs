@@ -15,6 +15,8 @@ public class HammerControl : MonoBehaviour, IHammerControl, IHazardTiming
     public AudioSource? aud;
     public ParticleSystem? hitPar;
     public float reach = 3f;
+    /// <summary>Where the handle hangs; the hammer turns about it.</summary>
+    public Vector3 pivot;
 
     public StateMove stateMove => swing.stateMove;
     public float timeCount => swing.timeCount;
@@ -23,8 +25,16 @@ public class HammerControl : MonoBehaviour, IHammerControl, IHazardTiming
     {
         swing.Begin(Time.time);
         isCurrent = true;
-        rig.MoveRotation(Mathq.Euler(startValue));
+        pivot = rig.transform.position;
+        TurnTo(startValue);
         if (swing.IsMoving) Swoosh();
+    }
+
+    // A kinematic turn alone spins the body about its centre of mass; holding the pivot makes it swing from the handle.
+    void TurnTo(Vector3 euler)
+    {
+        rig.MoveRotation(Mathq.Euler(euler));
+        rig.MovePosition(pivot);
     }
 
     void Swoosh()
@@ -39,7 +49,7 @@ public class HammerControl : MonoBehaviour, IHammerControl, IHazardTiming
         if (!isCurrent) return;
         float began = swing.timeCount;
         var p = swing.Step(Time.time);
-        if (p != null) rig.MoveRotation(Mathq.Euler(startValue + (endValue - startValue) * p.Value));
+        if (p != null) TurnTo(startValue + (endValue - startValue) * p.Value);
         // Every change of state restamps the clock: a new swing has begun.
         if (swing.IsMoving && swing.timeCount != began) Swoosh();
     }

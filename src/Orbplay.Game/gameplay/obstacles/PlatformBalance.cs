@@ -23,6 +23,7 @@ public class PlatformBalance : MonoBehaviour, IPlatformBalance
     public float currentAngle;
     public Quaternion inititalRotation = Quaternion.Identity;
     public Vector3 rotateDirection;
+    public Vector3 initialPosition;
     public Rigidbody? rigidbody;
     public HingeJoint? hingeJoint;
     public bool isActive;
@@ -60,6 +61,7 @@ public class PlatformBalance : MonoBehaviour, IPlatformBalance
     void Initialise()
     {
         inititalRotation = transform.rotation;
+        initialPosition = transform.position;
         if (rigidbody == null) return;
         if (autoMovement)
         {
@@ -97,6 +99,8 @@ public class PlatformBalance : MonoBehaviour, IPlatformBalance
         if (currentAngle > angleLimit && direction > 0) direction = -1f;
         else if (currentAngle < -angleLimit && direction < 0) direction = 1f;
         rigidbody!.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.Normalize(rotateDirection), currentAngle * Mathf.Deg2Rad) * inititalRotation);
+        // Held at its pivot: a kinematic turn alone would spin it about its centre of mass.
+        rigidbody.MovePosition(initialPosition);
     }
 
     void Settle()
@@ -109,23 +113,21 @@ public class PlatformBalance : MonoBehaviour, IPlatformBalance
         }
         if (wait <= WaitCap - 1) wait++;
         if (contacts != 0 || wait < SettleSteps) return;
-        float g = hingeJoint.angle;
+        var (on, target, force) = LevellingMotor(hingeJoint.angle);
         var motor = hingeJoint.motor;
-        if (MathF.Abs(g) > LevelEnough)
-        {
-            hingeJoint.useMotor = true;
-            motor.targetVelocity = -(g * MathF.Abs(g));
-            motor.force = MathF.Min(4f * MathF.Abs(g), MaxMotorForce);
-        }
-        else
-        {
-            hingeJoint.useMotor = false;
-            motor.targetVelocity = 0;
-            motor.force = 0;
-        }
+        hingeJoint.useMotor = on;
+        motor.targetVelocity = target;
+        motor.force = force;
         hingeJoint.motor = motor;
         rigidbody?.WakeUp();
     }
+
+    /// <summary>
+    /// The motor that levels a tipped plank: against the tilt at the tilt's square in degrees per second, with a
+    /// force of four per degree up to 20; off within half a degree of level.
+    /// </summary>
+    public static (bool on, float targetVelocity, float force) LevellingMotor(float g) =>
+        MathF.Abs(g) > LevelEnough ? (true, -(g * MathF.Abs(g)), MathF.Min(4f * MathF.Abs(g), MaxMotorForce)) : (false, 0f, 0f);
 
     protected override void OnCollisionEnter(Collision collision)
     {

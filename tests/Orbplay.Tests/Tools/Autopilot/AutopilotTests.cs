@@ -30,6 +30,16 @@ sealed class ScratchContent : IDisposable
     public void Dispose() => Directory.Delete(Root, true);
 }
 
+/// <summary>A stretch of track that is dangerous until a set time and safe for good after it.</summary>
+sealed class ClosedUntil : MonoBehaviour, IHazardTiming
+{
+    public float opensAt;
+    public Vector3 HazardCenter => transform.position;
+    public float HazardRadius => 1.5f;
+    public bool IsSafeNow => Time.time >= opensAt;
+    public float NextChangeIn => IsSafeNow ? float.PositiveInfinity : opensAt - Time.time;
+}
+
 [Collection("World")]
 public class AutopilotTests
 {
@@ -59,7 +69,7 @@ public class AutopilotTests
 
         // At most four presses a second, and no swipe draws more than half the window.
         var presses = pointer.Log.Where(e => e.kind == 'p').Select(e => e.frame).ToList();
-        Assert.All(presses.Zip(presses.Skip(1)), p => Assert.True((p.Second - p.First) * LevelStage.FrameTime >= 0.25f - 1e-4f));
+        Assert.All(presses.Zip(presses.Skip(4)), p => Assert.True((p.Second - p.First) * LevelStage.FrameTime > 1f));
         float path = 0, longest = 0;
         for (int i = 1; i < pointer.Log.Count; i++)
         {
@@ -96,17 +106,7 @@ public class AutopilotTests
     {
         using var stage = new LevelStage(LevelRun.ChainFor(Content, LevelOne), 1);
         stage.Place(null);
-        var pointer = new EnginePointer();
-        int frame = 0;
-        // Straight up the screen, a swipe every quarter second: 14 moves of 19 pixels, then the finger lifts.
-        var outcome = stage.Play((_, _) =>
-        {
-            int f = frame++ % 20;
-            var at = new Vector2(Screen.width / 2f, 150f + 19f * Math.Min(f, 14));
-            if (f == 0) pointer.Press(at);
-            else if (f <= 14) pointer.Move(at);
-            else if (f == 15) pointer.Release(at);
-        }, stage.Plan(PilotStyle.Careful), 60f, 0);
+        var outcome = stage.Play(new ForwardOnly(new EnginePointer()).Tick, stage.Plan(PilotStyle.Careful), 60f, 0);
         Assert.True(outcome.Finished, outcome.Failure);
         Assert.Equal(0, outcome.Falls);
     }
@@ -135,6 +135,31 @@ public class AutopilotTests
     }
 
     [Fact]
+    public void ThePilotWaitsShortOfAHazardUntilItIsSafe()
+    {
+        using var content = new ScratchContent();
+        content.Write("Level/NormalLevel/001_v01", "idea: A gate to wait at.\nsegments:\n  - type: straight\n    length: 60\n");
+        using var stage = new LevelStage(LevelRun.ChainFor(content.Root, "Level/NormalLevel/001_v01"), 1);
+        stage.Place(null);
+        var gate = new GameObject("gate").AddComponent<ClosedUntil>();
+        gate.transform.position = new Vector3(0f, 0.5f, 25f);
+        gate.opensAt = Time.time + 4f;
+        var plan = stage.Plan(PilotStyle.Careful);
+        var pilot = new Pilot(plan, PilotStyle.Careful, new EnginePointer(), () => BallSensor.Read(stage.Ball), stage.Camera, 1,
+            () => [gate]);
+        float closest = float.MaxValue;
+        var outcome = stage.Play((now, dt) =>
+        {
+            if (!gate.IsSafeNow) closest = MathF.Min(closest, 25f - stage.Ball.transform.position.Z);
+            pilot.Tick(now, dt);
+        }, plan, 40f, 0);
+        Assert.True(outcome.Finished, outcome.Failure);
+        // It came close and stayed out of the gate's reach (radius and the ball's own) while the gate was shut.
+        Assert.InRange(closest, 2f, 6f);
+        Assert.True(Time.time > gate.opensAt);
+    }
+
+    [Fact]
     public void ABrokenFileFailsWithItsFileLineAndReason()
     {
         using var content = new ScratchContent();
@@ -144,6 +169,40 @@ public class AutopilotTests
         var problem = Assert.Single(report.Problems);
         Assert.StartsWith(file + ":5: ", problem);
         Assert.Contains("bogus", problem);
+    }
+
+    [Fact]
+    public void KeysAndDoorsOffTheLineAreShownReachable()
+    {
+        using var content = new ScratchContent();
+        content.Write("Level/NormalLevel/001_v01", """
+            idea: A square with a key on one side and a door on the other.
+            segments:
+              - type: straight
+                length: 12
+              - type: arena
+                length: 40
+                width: 16
+                items:
+                  - { type: key, at: 12, x: -5 }
+                  - { type: minimap_portal, at: 26, x: 5 }
+              - type: straight
+                length: 12
+            """);
+        var report = LevelRun.Check(content.Root, "Level/NormalLevel/001_v01");
+        Assert.True(report.Ok, string.Join("; ", report.Problems));
+        Assert.Equal((1, 1, 1, 1), (report.Keys, report.KeysTotal, report.Doors, report.DoorsTotal));
+    }
+
+    [Theory]
+    [InlineData("", 4)]
+    [InlineData("Level/LevelRnd", 2)]
+    [InlineData("content/Level/NormalLevel/001_v01.yaml", 1)]
+    [InlineData("Level/Race", 0)]
+    public void APrefixPicksLevelsByResourcePathOrFile(string prefix, int count)
+    {
+        string[] all = ["Level/LevelRnd/end/001", "Level/LevelRnd/start/001", "Level/NormalLevel/001_v01", "Level/NormalLevel/002_v01"];
+        Assert.Equal(count, Orbplay.Tools.Verbs.LevelsVerb.Select(all, prefix).Count);
     }
 
     [Fact]

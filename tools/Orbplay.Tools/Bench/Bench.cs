@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Globalization;
+using Orbplay.Desktop;
+
+namespace Orbplay.Tools;
+
+/// <summary>
+/// `bench`: the real window at 540x960 with the frame cap off. Prints one `name value unit` row a figure:
+/// start-up times, whole-frame and rules-and-physics times while rolling, allocation, the longest frame and peak memory.
+/// </summary>
+public static class Bench
+{
+    sealed class Scenario(string name, Action<HeadlessDriver> start, float seconds)
+    {
+        public string Name { get; } = name;
+        public Action<HeadlessDriver> Start { get; } = start;
+        public float Seconds { get; } = seconds;
+    }
+
+    /// <summary>What a scenario may do to the running game each frame.</summary>
+    public sealed class HeadlessDriver
+    {
+        public Action? EachFrame;
+    }
+
+    static readonly List<Scenario> scenarios =
+    [
+        new("level1", d => BenchDrivers.RollLevel(d, 0), 25f),
+    ];
+
+    public static int Run(string[] args)
+    {
+        var launched = Stopwatch.StartNew();
+        var dataDir = Directory.CreateTempSubdirectory("orbplay-bench-").FullName;
+        var prefs = new MemoryPreferences();
+        using var host = DesktopHost.Create(new HostOptions { DataDir = dataDir, Size = (540, 960) }, prefs, out var error);
+        if (host == null)
+        {
+            Console.Error.WriteLine("bench: " + error);
+            return 4;
+        }
+        using var session = GameSession.Start(new SessionOptions { DataDir = dataDir, Storage = prefs, Seed = 11 });
+        Time.targetFrameRate = -1;
+        var rows = new List<(string, double, string)>();
+        double firstPicture = -1, home = -1;
+        var worldTimes = new List<double>(20000);
+        var frameTimes = new List<double>(20000);
+        var physicsTimes = new List<double>(20000);
+        long peak = 0;
+        int scenarioIndex = -1;
+        double scenarioEnd = 0;
+        var driver = new HeadlessDriver();
+        long allocStart = 0;
+        int gen2Start = 0;
+        double longest = 0;
+
+        host.Step = dt =>
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            session.Frame(dt);
+            worldTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            physicsTimes.Add(PhysicsSystem.ForCurrentWorld().LastStepMilliseconds);
+        };
+        host.FrameDone += () =>
+        {
+            if (firstPicture < 0) firstPicture = launched.Elapsed.TotalMilliseconds;
+            if (host.FrameCount % 120 == 0)
+            {
+                using var self = Process.GetCurrentProcess();
+                peak = Math.Max(peak, self.PeakWorkingSet64);
+            }
+            if (home < 0 && Game.gameState == GameState.ReadyToStart && Globals.appState == AppState.menu)
+            {
+                home = launched.Elapsed.TotalMilliseconds;
+                NextScenario();
+                return;
+            }
+            if (scenarioIndex < 0) return;
+            frameTimes.Add(host.LastWorkMs);
+            longest = Math.Max(longest, host.LastWorkMs);
+            driver.EachFrame?.Invoke();
+            if (Time.realtimeSinceStartup >= scenarioEnd) NextScenario();
+        };
+
+        void NextScenario()
+        {
+            if (scenarioIndex >= 0) Report(scenarios[scenarioIndex].Name);
+            scenarioIndex++;
+            if (scenarioIndex >= scenarios.Count)
+            {
+                host.Quit();
+                return;
+            }
+            frameTimes.Clear();
+            worldTimes.Clear();
+            physicsTimes.Clear();
+            longest = 0;
+            driver.EachFrame = null;
+            scenarios[scenarioIndex].Start(driver);
+            scenarioEnd = Time.realtimeSinceStartup + scenarios[scenarioIndex].Seconds;
+            allocStart = GC.GetAllocatedBytesForCurrentThread();
+            gen2Start = GC.CollectionCount(2);
+        }
+
+        void Report(string name)
+        {
+            // The first second of a scenario is its warm-up: screens open, meshes upload.
+            int skip = Math.Min(frameTimes.Count / 4, 80);
+            var frames = frameTimes.Skip(skip).Order().ToList();
+            var world = worldTimes.Skip(skip).Order().ToList();
+            if (frames.Count == 0) return;
+            rows.Add(($"{name}.frame.median", Pct(frames, 0.5), "ms"));
+            rows.Add(($"{name}.frame.p99", Pct(frames, 0.99), "ms"));
+            rows.Add(($"{name}.rules_and_physics.median", Pct(world, 0.5), "ms"));
+            rows.Add(($"{name}.physics_step.median", Pct(physicsTimes.Skip(skip).Order().ToList(), 0.5), "ms"));
+            rows.Add(($"{name}.frame.longest", longest, "ms"));
+            rows.Add(($"{name}.allocated_per_frame",
+                (GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)Math.Max(1, frameTimes.Count), "bytes"));
+            rows.Add(($"{name}.full_collections", GC.CollectionCount(2) - gen2Start, "count"));
+        }
+
+        host.Run();
+        rows.Insert(0, ("launch.first_picture", firstPicture, "ms"));
+        rows.Insert(1, ("launch.home", home, "ms"));
+        using (var self = Process.GetCurrentProcess()) peak = Math.Max(peak, self.PeakWorkingSet64);
+        rows.Add(("memory.peak", peak / 1048576.0, "MiB"));
+        foreach (var (name, value, unit) in rows)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:F2} {unit}"));
+        try { Directory.Delete(dataDir, true); }
+        catch (IOException) { }
+        return home < 0 ? 1 : 0;
+    }
+
+    static double Pct(List<double> sorted, double p) =>
+        sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(p * (sorted.Count - 1)))];
+}
+
+/// <summary>Ways the bench keeps the game busy. Until the autopilot drives, a steady forward drag rolls level 1.</summary>
+public static class BenchDrivers
+{
+    public static void RollLevel(Bench.HeadlessDriver d, int level)
+    {
+        Game.PlayBTN();
+        var from = CanvasMapping.CanvasToScreen(new Vector2(540, 1400));
+        Input.QueueMove(from);
+        Input.QueuePress(from);
+        float y = 1400;
+        d.EachFrame = () =>
+        {
+            y -= 6f;
+            if (y < 900) y = 1400;
+            Input.QueueMove(CanvasMapping.CanvasToScreen(new Vector2(540, y)));
+        };
+    }
+}

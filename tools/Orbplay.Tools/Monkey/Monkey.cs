@@ -1,0 +1,190 @@
+using System.Globalization;
+using Orbplay.Desktop;
+
+namespace Orbplay.Tools;
+
+/// <summary>
+/// Random taps, double taps, swipes, waits, minimising, calendar jumps and advert outcomes for a stretch of game
+/// time, with the game's invariants checked as it goes. The same seed replays the same run.
+/// </summary>
+public sealed class Monkey(int seed, float minutes, string? config, bool advancedSave)
+{
+    const float StuckSeconds = 15f;
+    readonly Random random = new(seed);
+    readonly HashSet<string> screens = new(StringComparer.Ordinal);
+    readonly List<string> failures = new();
+    readonly List<(float time, int objects, int bodies, int tweens, int listeners)> samples = new();
+
+    public IReadOnlyCollection<string> Screens => screens;
+    public IReadOnlyList<string> Failures => failures;
+
+    public static int Run(string[] args)
+    {
+        int seed = 1;
+        float minutes = 2f;
+        string? config = null;
+        bool advanced = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--seed" when i + 1 < args.Length: seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--minutes" when i + 1 < args.Length: minutes = float.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--config" when i + 1 < args.Length: config = args[++i]; break;
+                case "--advanced": advanced = true; break;
+                default:
+                    Console.Error.WriteLine($"monkey: unknown option {args[i]}");
+                    return 2;
+            }
+        }
+        var monkey = new Monkey(seed, minutes, config, advanced);
+        monkey.Play();
+        Console.WriteLine("screens reached: " + string.Join(", ", monkey.Screens.Order()));
+        foreach (var f in monkey.Failures) Console.WriteLine("FAIL " + f);
+        Console.WriteLine(monkey.Failures.Count == 0
+            ? $"monkey seed {seed}: {minutes} minutes clean"
+            : $"monkey seed {seed}: {monkey.Failures.Count} failures (replay with --seed {seed})");
+        return monkey.Failures.Count == 0 ? 0 : 1;
+    }
+
+    public void Play()
+    {
+        using var game = HeadlessGame.Start(advancedSave ? AdvancedSave : null, seed, config: config);
+        float end = minutes * 60f;
+        float lastChange = 0f;
+        string lastSignature = "";
+        float nextAdScript = 0f, nextSample = 0f;
+        try
+        {
+            while (Time.unscaledTimeF < end && failures.Count == 0)
+            {
+                if (Time.unscaledTimeF >= nextAdScript)
+                {
+                    game.Ads.Script(s => s.Randomize(random));
+                    nextAdScript = Time.unscaledTimeF + 20f;
+                }
+                Act(game);
+                CheckInvariants();
+                if (Time.unscaledTimeF >= nextSample)
+                {
+                    Sample();
+                    nextSample = Time.unscaledTimeF + 30f;
+                }
+                var signature = Signature();
+                if (signature != lastSignature)
+                {
+                    lastSignature = signature;
+                    lastChange = Time.unscaledTimeF;
+                }
+                else if (Time.unscaledTimeF - lastChange > StuckSeconds)
+                    failures.Add($"no tap led anywhere for {StuckSeconds} s at {Time.unscaledTimeF:F0} s: {signature}");
+            }
+        }
+        catch (Exception e)
+        {
+            failures.Add($"at {Time.unscaledTimeF:F1} s: {e.Message}");
+        }
+        CheckGrowth();
+    }
+
+    static void AdvancedSave(PreferenceValues v)
+    {
+        v.texts["data_game"] =
+            "{\"LevelUnlock\":37,\"LevelCurrent\":37,\"CountBall\":3,\"CountTicket\":2,\"CountKey\":2,\"Coin\":5400,\"CountSkip\":1}";
+    }
+
+    void Act(HeadlessGame game)
+    {
+        double roll = random.NextDouble();
+        var buttons = VisibleButtons();
+        if (roll < 0.55 && buttons.Count > 0)
+        {
+            var b = buttons[random.Next(buttons.Count)];
+            var at = b.Rect().CanvasCenter;
+            game.Tap(at);
+            if (random.NextDouble() < 0.08) game.Tap(at); // a double tap
+        }
+        else if (roll < 0.7) game.Tap(new Vector2(random.Next(1080), random.Next(1920)));
+        else if (roll < 0.9)
+        {
+            var from = new Vector2(300 + random.Next(480), 900 + random.Next(700));
+            var to = from + new Vector2(random.Next(-300, 300), random.Next(-500, 200));
+            game.Swipe(from, to, 0.1f + (float)random.NextDouble() * 0.3f);
+        }
+        else if (roll < 0.97) game.Run(0.2f + (float)random.NextDouble() * 2f);
+        else if (roll < 0.99)
+        {
+            World.Current.ApplicationPause(true);
+            game.Run(0.5f);
+            World.Current.ApplicationPause(false);
+        }
+        else game.Clock.Jump(TimeSpan.FromHours(random.Next(1, 40)));
+    }
+
+    static List<Button> VisibleButtons()
+    {
+        var list = new List<Button>();
+        foreach (var go in World.Current.Objects)
+        {
+            if (!go.ActiveInHierarchy) continue;
+            foreach (var b in go.GetComponents<Button>())
+                if (b.isActiveAndEnabled && b.interactable) list.Add(b);
+        }
+        return list;
+    }
+
+    string Signature()
+    {
+        var open = new List<string>();
+        foreach (var go in World.Current.Objects)
+        {
+            if (!go.ActiveInHierarchy) continue;
+            foreach (var c in go.GetComponents<MonoBehaviour>())
+            {
+                var n = c.GetType().Name;
+                if (n.EndsWith("UI", StringComparison.Ordinal) || n.EndsWith("Popup", StringComparison.Ordinal))
+                {
+                    open.Add(n);
+                    screens.Add(n);
+                }
+            }
+        }
+        open.Sort(StringComparer.Ordinal);
+        var ball = World.Current.FindByName("TheBall");
+        var p = ball?.transform.position ?? Vector3.Zero;
+        return $"{Game.gameState} {string.Join("+", open)} {MathF.Round(p.X)},{MathF.Round(p.Y)},{MathF.Round(p.Z)} " +
+               $"{Time.timeScale} {DataGameManager.Instance?.CurrentLevel()}";
+    }
+
+    void CheckInvariants()
+    {
+        var data = DataGameManager.Instance;
+        if (data == null) return;
+        var g = data.DataGameplay;
+        if (g.CountBall is < 0 or > 5) failures.Add($"lives out of bounds: {g.CountBall}");
+        if (g.CountKey is < 0 or > 3) failures.Add($"keys out of bounds: {g.CountKey}");
+        if (g.Coin < 0) failures.Add($"negative coins: {g.Coin}");
+        if (GameManager.Instance != null && GameManager.Instance.coin < 0) failures.Add("negative run coins");
+    }
+
+    void Sample() => samples.Add((Time.unscaledTimeF, World.Current.ObjectCount, PhysicsSystem.ForCurrentWorld().BodyCount,
+        Tweens.ActiveCount, EventManager.ListenerCount));
+
+    /// <summary>Counts may rise while the game warms up; after the first two minutes they must not keep climbing.</summary>
+    void CheckGrowth()
+    {
+        var settled = samples.Where(s => s.time >= 120f).ToList();
+        if (settled.Count < 4) return;
+        void Check(string what, Func<(float, int, int, int, int), int> pick)
+        {
+            int first = pick(settled[0]), last = pick(settled[^1]);
+            bool rising = true;
+            for (int i = 1; i < settled.Count; i++) rising &= pick(settled[i]) > pick(settled[i - 1]);
+            if (rising && last > first * 1.5 + 50) failures.Add($"{what} keep growing: {first} -> {last}");
+        }
+        Check("objects", s => s.Item2);
+        Check("bodies", s => s.Item3);
+        Check("tweens", s => s.Item4);
+        Check("subscribers", s => s.Item5);
+    }
+}
