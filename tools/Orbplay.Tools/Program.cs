@@ -8,6 +8,7 @@ public static class Program
         if (args is ["monkey", .. var monkeyArgs]) return Monkey.Run(monkeyArgs);
         if (args is ["shots", .. var shotArgs]) return ShotsVerb.Run(shotArgs);
         if (args is ["bench", .. var benchArgs]) return Bench.Run(benchArgs);
+        if (args is ["killtest", .. var killArgs]) return KillTest.Run(killArgs);
         Console.WriteLine("usage: Orbplay.Tools VERB");
         return 2;
     }
