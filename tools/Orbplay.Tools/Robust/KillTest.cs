@@ -37,6 +37,18 @@ public static class KillTest
 
     static bool Reads<T>(string text) where T : class => RecordStore.Parse<T>(text) != null;
 
+    /// <summary>True when <paramref name="text"/> reads as the record stored under <paramref name="key"/> (or the key is not a record).</summary>
+    public static bool RecordReads(string key, string text)
+    {
+        foreach (var (k, reads) in records)
+        {
+            if (k != key) continue;
+            try { return reads(text); }
+            catch (JsonException) { return false; }
+        }
+        return true;
+    }
+
     public sealed record Result(int Rounds, int Whole, int KilledMidWrite, int KilledDuringStart, List<string> Faults);
 
     public static int Run(string[] args)
