@@ -72,9 +72,9 @@ public static class PopupLayouts
         var (card, group, _) = ScreenKit.Card(root.transform, "SETTINGS", new Vector2(820, 860));
         var close = ScreenKit.IconButton(card.transform, "Close", ButtonColor.Red, "close", 110);
         close.Rect.At(1f, 1f, new Vector2(-75, -130));
-        var sound = Row(card.transform, "Sound", "sound", "SOUND", 190, out var soundImg);
-        var music = Row(card.transform, "Music", "music", "MUSIC", 40, out var musicImg);
-        var haptics = Row(card.transform, "Haptics", "vibration", "VIBRATION", -110, out var hapticsImg);
+        var sound = Row(card.transform, "Sound", "sound", "SOUND", 140, out var soundImg);
+        var music = Row(card.transform, "Music", "music", "MUSIC", -5, out var musicImg);
+        var haptics = Row(card.transform, "Haptics", "vibration", "VIBRATION", -150, out var hapticsImg);
         var privacy = TextButton(card.transform, "Privacy", "Privacy policy");
         privacy.Rect.At(0.5f, 0f, new Vector2(0, 90));
         var screen = root.gameObject.Add(new SettingMenuControl

@@ -56,7 +56,7 @@ public static class UIRootLayout
         home.Noel.OnClick(() => menu.Guarded(menu.AppearNoel));
         menuRt.gameObject.SetActive(false);
 
-        var loading = BuildLoading(ct, loadingNativeAds);
+        var loading = BuildLoading(ct, loadingNativeAds ?? NativeAdHandler.CreateTemplate());
         var blocker = ScreenKit.Swallow(ct, "BlockUI");
         blocker.gameObject.SetActive(false);
 
@@ -72,6 +72,18 @@ public static class UIRootLayout
         home.Play.OnClick(control.BtnPlay);
         return new Root(canvas, control, menu, ingame, home, hud, pause, refill, rate, settings, loading);
     }
+
+    /// <summary>
+    /// Turns a page shipped in the content folder ("content/privacy.html") into a file address; any other
+    /// address passes unchanged.
+    /// </summary>
+    public static Func<string, string> ShippedPages(string contentRoot) => address =>
+    {
+        const string prefix = "content/";
+        if (!address.StartsWith(prefix, StringComparison.Ordinal)) return address;
+        var path = Path.GetFullPath(Path.Combine(contentRoot, address[prefix.Length..]));
+        return new Uri(path).AbsoluteUri;
+    };
 
     /// <summary>Hands the menu and the in-game root the other screens they open.</summary>
     public static void Connect(Root root, IMenuScreens? menuScreens, IEndRoad? endRoad)

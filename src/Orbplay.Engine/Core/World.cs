@@ -263,7 +263,7 @@ public sealed class World
         foreach (var b in Snapshot()) if (b.isEnabledNow) Tick(b, Phase.Update);
         RunRoutines();
         RunDelayedCalls();
-        for (int i = 0; i < systems.Count; i++) Tick(systems[i], Phase.Update);
+        for (int i = 0; i < systems.Count; i++) Tick(systems[i], Phase.Update); // a system may be added on first use inside a tick
         foreach (var b in Snapshot()) if (b.isEnabledNow) Tick(b, Phase.Late);
         for (int i = 0; i < systems.Count; i++) Tick(systems[i], Phase.Late);
         FlushDestroyQueue();

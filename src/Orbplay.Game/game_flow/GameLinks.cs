@@ -98,7 +98,7 @@ public static class GameLinks
         public void ChangeToSelectedBall()
         {
             var parts = DataBallManager.Instance?.PoolBall(-1);
-            if (parts != null) visual.ChangeBall(parts.ObjCore, parts.ObjBody, parts.ObjTire);
+            if (parts != null) visual.ChangeBallParts(parts.ObjCore, parts.ObjBody, parts.ObjTire);
         }
     }
 

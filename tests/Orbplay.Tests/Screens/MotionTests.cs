@@ -108,10 +108,14 @@ public class MotionTests
         rig.ui.Control.Load(() => log.Add("first " + MathF.Round(Time.time - start, 1)),
             () => log.Add("second " + MathF.Round(Time.time - start, 1) + " " + loading.IsShowing));
         Assert.True(loading.IsShowing);
+        int Panels() => loading.GetComponentsInChildren<NativeAdHandler>(true).Count;
+        Assert.Equal(1, Panels());
         rig.Run(3.55f);
         Assert.Equal(["first 0.3"], log);
         rig.Run(0.1f);
         Assert.Equal(["first 0.3", "second 3.6 False"], log);
+        rig.Frames(1);
+        Assert.Equal(0, Panels());
 
         // With no first action it still holds before it fades.
         rig.ui.Control.Load(null, () => log.Add("again"));

@@ -90,8 +90,9 @@ public class PopupTests
     public void ThePrivacyLinkOpensTheShippedPageUnlessAnotherAddressIsSetAndAFailureIsOnlyLogged()
     {
         var rig = Settings();
+        rig.ui.Settings.Screen.resolveAddress = Orbplay.Content.Screens.UIRootLayout.ShippedPages("/games/orbplay/content");
         rig.Tap(rig.ui.Settings.Privacy);
-        Assert.Equal([SettingMenuControl.DefaultPrivacyUrl], rig.urls.opened);
+        Assert.Equal(["file:///games/orbplay/content/privacy.html"], rig.urls.opened);
 
         PlayerPrefs.SetString(SettingMenuControl.PrivacyKey, "https://example.org/privacy");
         rig.urls.works = false;
@@ -99,6 +100,22 @@ public class PopupTests
         Assert.Equal("https://example.org/privacy", rig.urls.opened[^1]);
         Assert.Contains(rig.log, l => l.Contains("nothing here can open https://example.org/privacy"));
         Assert.True(rig.ui.Settings.Screen.IsOpen);
+
+        // An address that is not one is never handed to the system.
+        PlayerPrefs.SetString(SettingMenuControl.PrivacyKey, "x; rm -rf ~");
+        rig.Tap(rig.ui.Settings.Privacy);
+        Assert.Equal(2, rig.urls.opened.Count);
+    }
+
+    [Fact]
+    public void TheShippedPrivacyPageSaysWhatIsStoredAndThatNothingIsSent()
+    {
+        var d = new DirectoryInfo(AppContext.BaseDirectory);
+        while (d != null && !File.Exists(Path.Combine(d.FullName, "Orbplay.slnx"))) d = d.Parent;
+        var page = File.ReadAllText(Path.Combine(d!.FullName, SettingMenuControl.DefaultPrivacyUrl));
+        foreach (var stored in new[] { "preferences.json", "analytics.jsonl", "attribution.jsonl", "reminders.json", "game.log" })
+            Assert.Contains(stored, page);
+        Assert.Contains("sends nothing", page);
     }
 
     [Fact]

@@ -127,6 +127,9 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>
 
     public void ChangeLevelText() => mainMenuUI.ChangeLevelText();
 
+    /// <summary>The old spin entry: a coming-soon notice.</summary>
+    public void SpinButton() => LoadingControl.instance?.ActiveComingSoon();
+
     // ---------------- the entry decisions ----------------
 
     /// <summary>An offer opens on at most every third entry.</summary>

@@ -34,9 +34,21 @@ public static class ScreenServices
 
     public static void Click() => AudioControl.Instance?.PlayButton();
 
+    static readonly string[] Schemes = ["http", "https", "file", "market", "mailto"];
+
+    /// <summary>Whether an address is one the game hands on: absolute, of a known kind, with no control characters.</summary>
+    public static bool IsOpenable(string url) =>
+        !string.IsNullOrWhiteSpace(url) && !url.Any(char.IsControl) &&
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && Schemes.Contains(uri.Scheme);
+
     /// <summary>Opens an address with the system's opener; one nothing can open is logged and left alone.</summary>
     public static bool OpenUrl(string url)
     {
+        if (!IsOpenable(url))
+        {
+            Log.Warning("not an address to open: " + url.Replace('\n', ' '));
+            return false;
+        }
         bool opened = false;
         try { opened = Urls?.Open(url) ?? false; }
         catch (Exception e) { Log.Warning("opening " + url + " failed: " + e.Message); return false; }

@@ -1,0 +1,17 @@
+using Orbplay.Content.Screens;
+
+namespace Orbplay.Content;
+
+/// <summary>The game scene's whole UI: the router with the home screen and HUD, the menu screens and the end-of-level road.</summary>
+public static class GameScreens
+{
+    public static UIRootLayout.Root Build(string contentRoot)
+    {
+        var root = UIRootLayout.Build(0, UIRootLayout.ShippedPages(contentRoot));
+        var catalogue = CatalogueFile.Load(Path.Combine(contentRoot, "catalogue"));
+        var menu = MenuScreens.Build(root.Menu.transform, catalogue);
+        var road = EndRoadScreens.Build(root.Ingame.transform, root.Ingame);
+        UIRootLayout.Connect(root, menu.Link(), road);
+        return root;
+    }
+}
