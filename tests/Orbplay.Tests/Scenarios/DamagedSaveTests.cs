@@ -63,17 +63,23 @@ public class DamagedSaveTests
         };
 
         var log = new List<string>();
-        Log.AddSink((level, line) => { if (level != LogLevel.Info) log.Add(line); });
+        Action<LogLevel, string> sink = (level, line) => { if (level != LogLevel.Info) log.Add(line); };
+        Log.AddSink(sink);
         using var game = HeadlessGame.Start(v => Copy(save, v, key, damaged));
         try
         {
             game.WaitUntil(() => Game.gameState == GameState.ReadyToStart && Globals.appState == AppState.menu, 15f,
                 $"the home state with {key} {damage}");
-            game.Run(2f);
+            game.Run(1f);
+            Visit(game, key);
         }
         catch (InvalidOperationException e)
         {
             throw new InvalidOperationException($"{e.Message}:\n{string.Join("\n", log)}", e);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
         }
 
         var stored = game.Preferences.Stored.texts;
@@ -85,6 +91,24 @@ public class DamagedSaveTests
         }
         Assert.True(stored.TryGetValue(key, out var mended) && KillTest.RecordReads(key, mended),
             $"{key} was left unreadable: {mended}");
+    }
+
+    /// <summary>Opens the screen that shows the damaged record, as a player would.</summary>
+    static void Visit(HeadlessGame game, string key)
+    {
+        string? label = key switch
+        {
+            "data_game" or "data_random_level" or "data_process_reward" => "Play",
+            "data_ball" or "dataBallFree" or "lastDay" => "Balls",
+            "data_worldmap" => "Worlds",
+            "data_spin" or "data_currency" => "Spin",
+            "data_freecoin" => "Free",
+            _ => null,
+        };
+        if (label != null) game.Tap(label);
+        // The offers open by themselves at a later menu entry; this is the entry's own check.
+        else if (key.StartsWith("data_offer", StringComparison.Ordinal)) game.Find<MenuUI>()!.CheckSuperPack();
+        game.Run(2f);
     }
 
     /// <summary>Records drawn afresh from the damaged one: slots refill from the bags, a new day redraws today's free balls.</summary>
@@ -132,7 +156,7 @@ public class DamagedSaveTests
         {
             game.WaitUntil(() => Game.gameState == GameState.ReadyToStart, 15f, "a new game");
             var progress = DataGameManager.Instance!;
-            progress.SetTest(DataGameManager.AuthoredLevels + 6);
+            progress.SetTest(2);
             progress.AddCoin(345);
             progress.AddKey(2);
             progress.SaveData();
