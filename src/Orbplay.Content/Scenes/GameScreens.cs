@@ -11,7 +11,7 @@ public static class GameScreens
         var catalogue = CatalogueFile.Load(Path.Combine(contentRoot, "catalogue"));
         var menu = MenuScreens.Build(root.Menu.transform, catalogue);
         var road = EndRoadScreens.Build(root.Ingame.transform, root.Ingame);
-        UIRootLayout.Connect(root, menu.Link(), road);
+        UIRootLayout.Connect(root, menu, road);
         return root;
     }
 }

@@ -13,6 +13,7 @@ public static class SplashScene
         var remote = Persistent("RemoteConfigController").AddComponent<RemoteConfigController>();
         Persistent("FirebaseAnalyticsControl").AddComponent<FirebaseAnalyticsControl>();
         Persistent("NotificationControl").AddComponent<NotificationControl>();
+        Persistent("RateCtrl").AddComponent<RateCtrl>();
         SoundContent.Build();
         var ads = createAds();
         EngineObject.DontDestroyOnLoad(ads.gameObject);

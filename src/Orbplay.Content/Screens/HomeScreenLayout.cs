@@ -13,6 +13,24 @@ public static class HomeScreenLayout
     public sealed record Home(MainMenuUI Screen, ButtonView Play, ButtonView Settings, ButtonView Balls, ButtonView Worlds,
         ButtonView Spin, ButtonView Free, ButtonView Noel);
 
+    /// <summary>The authoring level picker: a number field and a button that jumps to that level.</summary>
+    public static TestMaps LevelPicker(Transform parent)
+    {
+        var rt = UI.Element("LevelPicker", parent, new Vector2(460, 100)).AtCanvas(540, 500);
+        var field = UI.Element("input", rt, new Vector2(300, 90)).At(0f, 0.5f, new Vector2(150, 0));
+        var bg = field.Add<Image>();
+        bg.sprite = ScreenKit.Ui + "pill";
+        bg.type = ImageType.Sliced;
+        bg.slice = new Vector4(38);
+        var text = Widgets.Label(field.transform, "text", "", 48, new Vector2(260, 80));
+        var input = field.gameObject.Add(new InputField { textComponent = text, characterLimit = 4 });
+        var go = Widgets.Button(rt.transform, "Go", ButtonColor.Blue, "GO", null, new Vector2(140, 100));
+        go.Rect.At(1f, 0.5f, new Vector2(-70, 0));
+        var picker = rt.gameObject.Add(new TestMaps { input = input });
+        go.OnClick(picker.SetTest);
+        return picker;
+    }
+
     public static Home Build(Transform parent)
     {
         var root = UI.Element("MainMenuUI", parent).Stretch();
@@ -101,6 +119,8 @@ public static class HomeScreenLayout
         worlds.Rect.At(0.5f, 0.5f, new Vector2(385, 0));
         var worldDot = Widgets.Icon(worlds.Rect.transform, "dot", ScreenKit.Ui + "dot_red", 54);
         worldDot.rectTransform.At(1f, 1f, new Vector2(-10, -10));
+
+        if (GameOptions.Authoring) LevelPicker(root.transform);
 
         var screen = root.gameObject.Add(new MainMenuUI
         {

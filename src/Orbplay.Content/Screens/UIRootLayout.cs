@@ -85,6 +85,34 @@ public static class UIRootLayout
         return new Uri(path).AbsoluteUri;
     };
 
+    /// <summary>
+    /// Hands the menu the shop, map, wheel and offers, giving the home screen's spin, shop, map and event buttons
+    /// their own behaviours, and the in-game root the end-of-level road.
+    /// </summary>
+    /// <param name="tryMode">Opens the try-mode popup for a mode (-1 any).</param>
+    public static MenuScreensLink Connect(Root root, MenuScreens menu, IEndRoad? endRoad, Action<int>? tryMode = null)
+    {
+        var link = menu.Link();
+        var home = root.Home;
+        link.spinButton = home.Spin.gameObject.Add(new SpinButtonMenu { spinUIControl = menu.Wheel });
+        if (home.Screen.objBallDot is { } ballDot)
+            link.ballButton = home.Balls.gameObject.Add(new ButtonSelectBallUI { objRedDot = ballDot });
+        if (home.Screen.objWorldDot is { } worldDot)
+            link.worldButton = home.Worlds.gameObject.Add(new ButtonSellectWorldmap { objRedDot = worldDot });
+        link.eventButton = OfferScreens.EventButton(home.Free.Rect.transform.parent!, menu.EventOffer);
+        link.eventButton.gameObject.Rect().At(0.5f, 0f, new Vector2(0, 100));
+        home.Screen.scaleEvent.Add(link.eventButton.gameObject.Add(new ScaleCustom
+        {
+            durationScale = [0.3f, 0.3f],
+            valueScale = [new Vector3(1.12f), Vector3.One],
+            easeScale = [Ease.OutQuad, Ease.InQuad],
+            timeOnMax = [0f, 0f],
+        }));
+        link.tryMode = tryMode;
+        Connect(root, link, endRoad);
+        return link;
+    }
+
     /// <summary>Hands the menu and the in-game root the other screens they open.</summary>
     public static void Connect(Root root, IMenuScreens? menuScreens, IEndRoad? endRoad)
     {

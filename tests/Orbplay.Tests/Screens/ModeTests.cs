@@ -93,4 +93,18 @@ public class ModeTests
         Assert.True(rig.ui.Hud.Screen.IsShown);
         Assert.Equal(3, rig.ball.calls.Count(c => c == "start"));
     }
+
+    [Theory]
+    [InlineData("7", 7)]
+    [InlineData("seven", 0)]
+    [InlineData("-3", 0)]
+    public void TheLevelPickerJumpsToATypedLevelAndIgnoresAnythingElse(string typed, int level)
+    {
+        var rig = new ScreenRig();
+        var data = new GameObject("data").AddComponent<DataGameManager>();
+        var picker = Orbplay.Content.Screens.HomeScreenLayout.LevelPicker(rig.ui.Home.Screen.transform);
+        picker.input.text = typed;
+        picker.SetTest();
+        Assert.Equal(level, data.CurrentLevel());
+    }
 }

@@ -158,4 +158,20 @@ public class MotionTests
         Assert.True(hud.btnSkip.raycastTarget);
         Assert.Equal(4, data.DataGameplay.CountSkip);
     }
+
+    [Fact]
+    public void AFadingScreenFadesItsTextOutlinesWithItsLetters()
+    {
+        var canvas = NewCanvas();
+        var screen = UI.Element("screen", canvas.transform).Stretch();
+        var group = screen.Add<CanvasGroup>();
+        var label = Widgets.Label(screen.transform, "title", "LEVEL 13", 100);
+        group.alpha = 0.5f;
+        label.color = label.color with { a = 0.5f };
+        Frames(1);
+        var c = UISystem.DrawList.Commands.Single(d => d.kind == UIDrawKind.Text);
+        Assert.Equal(0.25f, c.color.a, 3);
+        Assert.Equal(0.25f, c.outlineColor.a, 3);
+        Assert.Equal(Palette.Ink.r, c.outlineColor.r, 3);
+    }
 }

@@ -161,4 +161,23 @@ public class PauseTests
         Assert.Equal(0, PlayerPrefs.GetInt(DataConstant.count_rate));
         Assert.Single(rig.road.log);
     }
+
+    [Theory]
+    [InlineData(GameType.racing, false, "race")]
+    [InlineData(GameType.super_bonus, false, "super")]
+    [InlineData(GameType.banana, false, "banana")]
+    [InlineData(GameType.rnd_level, true, "end")]
+    [InlineData(GameType.normal, true, "key")]
+    [InlineData(GameType.portal, false, "end")]
+    public void EachModeEndsOnItsOwnScreenAndOnlyPlainEndsCountTowardTheRatePrompt(GameType type, bool keys, string opened)
+    {
+        var rig = Playing(type);
+        rig.road.keys = keys;
+        PlayerPrefs.SetInt(DataConstant.count_rate, 3);
+        rig.ui.Control.CallEndGame();
+        rig.Run(1.2f);
+        Assert.Equal([opened], rig.road.log);
+        Assert.Equal(type == GameType.portal ? 4 : 3, PlayerPrefs.GetInt(DataConstant.count_rate));
+        Assert.False(rig.Blocked);
+    }
 }

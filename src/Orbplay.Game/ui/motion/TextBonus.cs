@@ -18,13 +18,6 @@ public sealed class TextBonus : MonoBehaviour
         transform.DOScale(1f, GrowTime);
         txtvalue.text = value;
         txtvalue.color = Color.white;
-        // The outline fades with the letters, or an outlined ghost would stay behind.
-        var outline = txtvalue.outlineColor with { a = 1f };
-        txtvalue.outlineColor = outline;
-        Tweens.To(() => txtvalue.color.a, a =>
-        {
-            txtvalue.color = txtvalue.color with { a = a };
-            txtvalue.outlineColor = outline with { a = a };
-        }, 0f, FadeTime).SetDelay(FadeDelay).SetTarget(txtvalue);
+        txtvalue.DOFade(0f, FadeTime).SetDelay(FadeDelay);
     }
 }
