@@ -126,10 +126,10 @@ public static class KillTest
         return new Result(times, whole, midWrite, duringStart, faults);
     }
 
-    sealed record Run1(int? Loaded, bool Ready, string? Fault);
+    sealed record Launch(int? Loaded, bool Ready, string? Fault);
 
     /// <summary>Starts the game; kills it <paramref name="delay"/> after it is ready (after it starts, when early).</summary>
-    static Run1 RunOnce(string dir, bool early, TimeSpan delay)
+    static Launch RunOnce(string dir, bool early, TimeSpan delay)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -163,7 +163,7 @@ public static class KillTest
         else fault ??= $"the game stopped by itself with code {child.ExitCode}: {errors.ToString().Trim()}";
         child.WaitForExit();
         if (early) gotLoad.Wait(TimeSpan.FromMilliseconds(50));
-        return new Run1(loaded, ready.IsSet, fault);
+        return new Launch(loaded, ready.IsSet, fault);
     }
 
     /// <summary>The program that runs managed code: the one the tools were started by, else dotnet on the path.</summary>
