@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["bake", "sounds", .. var rest]) return Bake.SoundBaker.Run(rest);
+        if (args is ["bake", "recordings", .. var recArgs]) return Bake.BakeRecordings.Run(recArgs);
         if (args is ["sheets", .. var sheetArgs]) return Shots.ContactSheets.Run(sheetArgs);
         if (args is ["monkey", .. var monkeyArgs]) return Monkey.Run(monkeyArgs);
         if (args is ["shots", .. var shotArgs]) return ShotsVerb.Run(shotArgs);

@@ -17,9 +17,10 @@ public enum SegmentKind { straight, curve, slope, bank, jump, beam, rails, halfp
 
 public enum Surface { wood, stone, ice, metal, glass }
 
-public enum ItemKind { coin, coins, key, checkpoint, sign, world_portal, minimap_portal, camera }
+public enum ItemKind { coin, coins, key, checkpoint, sign, world_portal, minimap_portal, camera, extra }
 
-public sealed record LevelItem(ItemKind Kind, int Line, float At, float To, int Count, float X, float Length, string Mode);
+public sealed record LevelItem(ItemKind Kind, int Line, float At, float To, int Count, float X, float Length, string Mode,
+    string Extra = "", IReadOnlyDictionary<string, float>? Fields = null);
 
 public sealed record Segment(
     SegmentKind Kind, int Line, float Length, float Angle, float Radius, float Rise, float Tilt, float Width,
@@ -140,8 +141,14 @@ public static class LevelFile
         foreach (var child in seq.Children)
         {
             if (child is not YamlMappingNode map) throw new LevelFormatException(file, Line(child), "an item is a mapping");
+            if (ModeItems.TypeOf(map) is { } extra)
+            {
+                list.Add(ParseExtra(file, map, extra));
+                continue;
+            }
             if (ObstacleItems.TryRead(file, map, list)) continue;
             var kind = ParseEnum<ItemKind>(file, map, "type", "item type");
+            if (kind == ItemKind.extra) throw new LevelFormatException(file, Line(map), "unknown item type 'extra'");
             var numbers = new Dictionary<string, float>(itemFields[kind]);
             string mode = "fix";
             foreach (var (k, v) in map.Children)
@@ -165,6 +172,22 @@ public static class LevelFile
             list.Add(new LevelItem(kind, Line(map), G("at"), G("to"), (int)count, G("x"), G("length"), mode));
         }
         return list;
+    }
+
+    /// <summary>An item of a type that the modes' content adds (<see cref="ModeItems"/>): numbers only.</summary>
+    static LevelItem ParseExtra(string file, YamlMappingNode map, string type)
+    {
+        var numbers = new Dictionary<string, float>(ModeItems.Fields[type]);
+        foreach (var (k, v) in map.Children)
+        {
+            string key = Key(file, k);
+            if (key == "type") continue;
+            if (numbers.ContainsKey(key)) numbers[key] = Number(file, v);
+            else throw Unknown(file, k, type + " item");
+        }
+        RequireAll(file, map, numbers, type + " item");
+        float G(string f) => numbers.TryGetValue(f, out var x) ? x : 0f;
+        return new LevelItem(ItemKind.extra, Line(map), G("at"), G("to"), (int)G("count"), G("x"), 0, "", type, numbers);
     }
 
     static void RequireAll(string file, YamlMappingNode map, Dictionary<string, float> numbers, string what)

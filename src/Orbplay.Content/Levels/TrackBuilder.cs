@@ -274,6 +274,9 @@ public static class TrackBuilder
                             posMiniMap ??= Point(root, "posMiniMap", back.pos + Vector3.UnitY * BallLift, Quaternion.Identity);
                             break;
                         }
+                    case ItemKind.extra:
+                        ModeItems.Place(level, root, st, segStart, segment, item);
+                        break;
                     case ItemKind.camera:
                         {
                             var mid = FrameAt(st, segStart + item.At + item.Length / 2);
