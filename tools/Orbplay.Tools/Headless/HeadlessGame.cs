@@ -24,6 +24,8 @@ public sealed class HeadlessGame : IDisposable
         Clock = clock;
         DataDir = dataDir;
         this.ownsDataDir = ownsDataDir;
+        // Only this game's exceptions fail its frames, not those of a game before it in the same process.
+        lastExceptions = Log.ExceptionCount;
     }
 
     public LocalAdNetworks Ads => session.Ads;

@@ -65,6 +65,7 @@ public sealed class EndPopup : MonoBehaviour
     /// <summary>Opening steps shared by every end popup; the owner then fills in its own texts.</summary>
     public void Appear(IEndPopupOwner who)
     {
+        Log.Info($"screen opens: {gameObject.name}");
         owner = who;
         if (nativeAds != null) _nativeAds = GameObject.Instantiate(nativeAds, transform);
         gameObject.SetActive(true);
