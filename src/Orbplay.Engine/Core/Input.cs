@@ -22,6 +22,7 @@ public static class Input
     static readonly Queue<PointerEvent> queue = new();
     static bool held, down, up;
     static Vector2 pos;
+    static readonly HashSet<string> keysHeld = new(), keysNow = new(), keysBefore = new();
     public static bool multiTouchEnabled { get; set; } = true;
     public static bool TouchSupported { get; set; }
 
@@ -29,6 +30,11 @@ public static class Input
     public static bool GetMouseButton(int button) => button == 0 && held;
     public static bool GetMouseButtonDown(int button) => button == 0 && down;
     public static bool GetMouseButtonUp(int button) => button == 0 && up;
+
+    /// <summary>Keys by name ("up", "down", "left", "right", letters); held as of this frame.</summary>
+    public static bool GetKey(string name) => keysNow.Contains(name);
+    public static bool GetKeyDown(string name) => keysNow.Contains(name) && !keysBefore.Contains(name);
+    public static bool GetKeyUp(string name) => !keysNow.Contains(name) && keysBefore.Contains(name);
 
     public static int touchCount => TouchSupported && (held || up) ? 1 : 0;
 
@@ -44,6 +50,12 @@ public static class Input
     public static void QueuePress(Vector2 p) => queue.Enqueue(new PointerEvent(true, p));
     public static void QueueRelease(Vector2 p) => queue.Enqueue(new PointerEvent(false, p));
     public static bool HasPending => queue.Count > 0;
+    /// <summary>A key went down or up; the game sees it from the next frame on.</summary>
+    public static void SetKey(string name, bool isDown)
+    {
+        if (isDown) keysHeld.Add(name);
+        else keysHeld.Remove(name);
+    }
 
     /// <summary>
     /// Empties the queue while something outside the game holds the screen (a full-screen advert), handing over
@@ -62,6 +74,10 @@ public static class Input
     internal static void BeginFrame()
     {
         down = up = false;
+        keysBefore.Clear();
+        keysBefore.UnionWith(keysNow);
+        keysNow.Clear();
+        keysNow.UnionWith(keysHeld);
         while (queue.Count > 0)
         {
             var e = queue.Dequeue();
@@ -83,6 +99,9 @@ public static class Input
     internal static void Reset()
     {
         queue.Clear();
+        keysHeld.Clear();
+        keysNow.Clear();
+        keysBefore.Clear();
         held = down = up = false;
         pos = Vector2.Zero;
         multiTouchEnabled = true;
