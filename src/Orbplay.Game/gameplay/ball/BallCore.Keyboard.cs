@@ -2,25 +2,28 @@ namespace Orbplay.Gameplay;
 
 public abstract partial class BallCore
 {
-    const float KeyboardPushTarget = 80f;
-
-    /// <summary>The arrow-key push of <see cref="HandleKeyboard"/>: positive along the heading, negative against it.</summary>
-    public float keyboardPush;
-
     /// <summary>
-    /// Drives the ball with the arrow keys, for trying levels at a desk. Up and down ramp a push along or against
-    /// the heading a tenth of the way towards full each call, and it halves once both are released; left and right
+    /// Drives the ball with the arrow keys, for trying levels at a desk. Up and down each ramp their push a tenth
+    /// of the way to its maximum per call, along or against the heading, and halve it when released; left and right
     /// turn the travel about the vertical, less the faster the ball goes.
     /// </summary>
     public void HandleKeyboard()
     {
-        float speed = rigidbody.velocity.Length();
-        if (Input.GetKey("up")) keyboardPush += (KeyboardPushTarget - keyboardPush) * 0.1f;
-        else if (Input.GetKey("down")) keyboardPush += (-KeyboardPushTarget - keyboardPush) * 0.1f;
-        else keyboardPush *= 0.5f;
-
-        if (heading.LengthSquared() > 0f)
-            rigidbody.AddForce(Vector3.Normalize(heading) * (keyboardPush * BallSteering.ForwardFactor(speed)));
+        float speed = MathF.Max(0f, velocityMagnitude);
+        float factor = BallSteering.ForwardFactor(speed);
+        var dir = Mathq.Normalized(heading);
+        if (Input.GetKey("up"))
+        {
+            keyboardForwardForcePower += (keyboardForwardForcePowerMax - keyboardForwardForcePower) * 0.1f;
+            rigidbody.AddForce(dir * (keyboardForwardForcePower * factor));
+        }
+        else keyboardForwardForcePower *= 0.5f;
+        if (Input.GetKey("down"))
+        {
+            keyboardBackwardForcePower += (keyboardBackwardForcePowerMax - keyboardBackwardForcePower) * 0.1f;
+            rigidbody.AddForce(-dir * (keyboardBackwardForcePower * factor));
+        }
+        else keyboardBackwardForcePower *= 0.5f;
 
         bool left = Input.GetKey("left"), right = Input.GetKey("right");
         if (!left && !right) return;

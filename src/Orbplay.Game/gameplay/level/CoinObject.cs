@@ -103,8 +103,8 @@ public class AutoDeactive : MonoBehaviour
 /// <summary>A keyboard test mover: arrow keys push and turn a rigid body.</summary>
 public class MovePlayerTest : MonoBehaviour
 {
-    /// <summary>Whether a key ("up", "down", "left", "right") is held; the host's keyboard sets it.</summary>
-    public static Func<string, bool> KeyHeld = _ => false;
+    /// <summary>Whether a key ("up", "down", "left", "right") is held; the keyboard by default.</summary>
+    public static Func<string, bool> KeyHeld = Input.GetKey;
 
     public float keyboardForwardForcePower;
     public float keyboardForwardForcePowerMax = 80f;

@@ -3,42 +3,45 @@ namespace Orbplay.Tests.Gameplay.Ball;
 [Collection("World")]
 public class KeyboardDriveTests
 {
+    static void Hold(params string[] keys)
+    {
+        foreach (var k in new[] { "up", "down", "left", "right" }) Input.SetKey(k, keys.Contains(k));
+        World.Current.Frame(BallScene.FrameTime);
+    }
+
     [Fact]
     public void ArrowKeysRampThePushHalveItOnReleaseAndTurnTheTravelLessWhenFast()
     {
         var s = new BallScene();
-        Input.SetKey("up", true);
-        World.Current.Frame(BallScene.FrameTime);
-        s.Ball.rigidbody.velocity = Vector3.Zero;
-        s.Ball.HandleKeyboard();
-        Assert.Equal(8f, s.Ball.keyboardPush, 4);
-        s.Ball.HandleKeyboard();
-        Assert.Equal(15.2f, s.Ball.keyboardPush, 4);
+        var b = s.Ball;
+        try
+        {
+            Hold("up");
+            b.HandleKeyboard();
+            b.HandleKeyboard();
+            Assert.Equal(15.2f, b.keyboardForwardForcePower, 4);
+            Assert.Equal(0f, b.keyboardBackwardForcePower);
 
-        Input.SetKey("up", false);
-        Input.SetKey("down", true);
-        World.Current.Frame(BallScene.FrameTime);
-        s.Ball.keyboardPush = 0f;
-        s.Ball.HandleKeyboard();
-        Assert.Equal(-8f, s.Ball.keyboardPush, 4);
+            Hold("down");
+            b.HandleKeyboard();
+            Assert.Equal(7.6f, b.keyboardForwardForcePower, 4);
+            Assert.Equal(8f, b.keyboardBackwardForcePower, 4);
 
-        Input.SetKey("down", false);
-        Input.SetKey("left", true);
-        World.Current.Frame(BallScene.FrameTime);
-        s.Ball.rigidbody.velocity = new Vector3(0f, 0f, 10f);
-        s.Ball.HandleKeyboard();
-        Assert.Equal(-4f, s.Ball.keyboardPush, 4);
-        // 10 m/s turns by (30 - 10) / 5 = 4 degrees, anticlockwise seen from above
-        float a = 4f * Mathf.Deg2Rad;
-        Assert.Equal(-10f * MathF.Sin(a), s.Ball.rigidbody.velocity.X, 3);
-        Assert.Equal(10f * MathF.Cos(a), s.Ball.rigidbody.velocity.Z, 3);
+            Hold("left");
+            b.rigidbody.velocity = new Vector3(0f, 0f, 10f);
+            b.velocityMagnitude = 10f;
+            b.HandleKeyboard();
+            // 10 m/s turns by (30 - 10) / 5 = 4 degrees, anticlockwise seen from above
+            float a = 4f * Mathf.Deg2Rad;
+            Assert.Equal(-10f * MathF.Sin(a), b.rigidbody.velocity.X, 3);
+            Assert.Equal(10f * MathF.Cos(a), b.rigidbody.velocity.Z, 3);
 
-        Input.SetKey("left", false);
-        Input.SetKey("right", true);
-        World.Current.Frame(BallScene.FrameTime);
-        s.Ball.rigidbody.velocity = new Vector3(0f, 0f, 40f); // past 30 m/s the keys no longer turn
-        s.Ball.HandleKeyboard();
-        Assert.Equal(new Vector3(0f, 0f, 40f), s.Ball.rigidbody.velocity);
-        Input.SetKey("right", false);
+            Hold("right");
+            b.rigidbody.velocity = new Vector3(0f, 0f, 40f);
+            b.velocityMagnitude = 40f; // past 30 m/s the keys no longer turn
+            b.HandleKeyboard();
+            Assert.Equal(new Vector3(0f, 0f, 40f), b.rigidbody.velocity);
+        }
+        finally { Hold(); }
     }
 }
