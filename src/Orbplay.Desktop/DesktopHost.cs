@@ -260,9 +260,24 @@ public sealed unsafe class DesktopHost : IDisposable
                 case SDL_EventType.SDL_EVENT_FINGER_CANCELED:
                     Input.QueueRelease(TouchPixel(e.tfinger.x, e.tfinger.y));
                     break;
+                case SDL_EventType.SDL_EVENT_KEY_DOWN:
+                case SDL_EventType.SDL_EVENT_KEY_UP:
+                    if (KeyName(e.key.key) is { } key) Input.SetKey(key, e.key.down);
+                    break;
             }
         }
     }
+
+    /// <summary>The arrow keys by direction, letters and digits by their lower-case character.</summary>
+    static string? KeyName(SDL_Keycode key) => key switch
+    {
+        SDL_Keycode.SDLK_UP => "up",
+        SDL_Keycode.SDLK_DOWN => "down",
+        SDL_Keycode.SDLK_LEFT => "left",
+        SDL_Keycode.SDLK_RIGHT => "right",
+        _ when (uint)key < 128 && char.IsAsciiLetterOrDigit((char)(uint)key) => char.ToLowerInvariant((char)(uint)key).ToString(),
+        _ => null,
+    };
 
     /// <summary>SDL also reports touches as mouse events; those are taken from the finger events instead.</summary>
     static bool FromTouch(SDL_MouseID id) => id == SDL_TOUCH_MOUSEID;
