@@ -8,7 +8,9 @@ public static class BeeModel
     public static GameObject Build(Transform? parent = null)
     {
         var bee = new GameObject("Bee", parent);
-        var body = new GameObject("Body", bee.transform);
+        var model = new GameObject("Model", bee.transform);
+        model.transform.localScale = new Vector3(0.7f);
+        var body = new GameObject("Body", model.transform);
         body.transform.localScale = new Vector3(1f, 0.85f, 1.3f);
         Part(body, Lit(0.7f), b =>
         {
@@ -21,7 +23,7 @@ public static class BeeModel
         // The bands were built upright; lay them along the body.
         body.transform.GetChild(0).localRotation = Mathq.Euler(90, 0, 0);
 
-        Part(bee, Lit(0.6f), b =>
+        Part(model, Lit(0.6f), b =>
         {
             b.color = Black;
             b.Sphere(new Vector3(0, 0.05f, 0.5f), 0.2f, 10, 7);
@@ -35,7 +37,7 @@ public static class BeeModel
 
         foreach (float side in new[] { -1f, 1f })
         {
-            var wing = new GameObject(side < 0 ? "Wing L" : "Wing R", bee.transform);
+            var wing = new GameObject(side < 0 ? "Wing L" : "Wing R", model.transform);
             wing.transform.localPosition = new Vector3(0.2f * side, 0.32f, 0.05f);
             wing.transform.localRotation = Mathq.Euler(0, 0, -25f * side);
             wing.transform.localScale = new Vector3(1f, 0.18f, 0.6f);
