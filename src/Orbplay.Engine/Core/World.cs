@@ -263,9 +263,9 @@ public sealed class World
         foreach (var b in Snapshot()) if (b.isEnabledNow) Tick(b, Phase.Update);
         RunRoutines();
         RunDelayedCalls();
-        foreach (var s in systems) Tick(s, Phase.Update);
+        for (int i = 0; i < systems.Count; i++) Tick(systems[i], Phase.Update); // a system may be added on first use inside a tick
         foreach (var b in Snapshot()) if (b.isEnabledNow) Tick(b, Phase.Late);
-        foreach (var s in systems) Tick(s, Phase.Late);
+        for (int i = 0; i < systems.Count; i++) Tick(systems[i], Phase.Late);
         FlushDestroyQueue();
         Time.frames++;
     }
@@ -276,7 +276,7 @@ public sealed class World
         Time.fixedTime += Time.fixedDeltaTime;
         StartPending();
         foreach (var b in Snapshot()) if (b.isEnabledNow) Tick(b, Phase.Fixed);
-        foreach (var s in systems) Tick(s, Phase.Fixed);
+        for (int i = 0; i < systems.Count; i++) Tick(systems[i], Phase.Fixed);
         FixedStepCount++;
         Time.inFixed = false;
         RunRoutines(fixedOnly: true);
