@@ -21,7 +21,7 @@ public class LevelContentTests
         var gm = LevelContent.AddGameManager(new GameObject("GameManager"), root);
         World.Current.Frame(0.02f);
         Assert.Equal(4, gm.countLevelNormal);
-        Assert.Equal(1, gm.countMiniMaps);
+        Assert.Equal(31, gm.countMiniMaps);
         Assert.Equal(1, gm.countBonusNormal);
 
         for (int i = 1; i <= 2; i++)
