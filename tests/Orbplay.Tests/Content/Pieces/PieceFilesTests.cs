@@ -71,4 +71,26 @@ public class PieceFilesTests
             GameObject.DestroyImmediate(go);
         }
     }
+
+    [Fact]
+    public void JoinedPiecesNeverRunIntoEachOtherWithoutHeadroom()
+    {
+        LevelDefinition Load(int part, int id) =>
+            LevelFile.Load(LevelCatalog.FileOf(Root, PathRandomLevels.Numbered(PathRandomLevels.PiecePaths[part], id + 1)));
+        var ends = Enumerable.Range(0, DataRandomLevelManager.EndCount).Select(i => Load(2, i)).ToList();
+        int e = 0;
+        // Every start with every middle, the end pieces taken in turn so that each is joined several times.
+        for (int s = 0; s < DataRandomLevelManager.StartCount; s++)
+        {
+            var start = Load(0, s);
+            for (int m = 0; m < DataRandomLevelManager.MiddleCount; m++)
+            {
+                var middle = Load(1, m);
+                var end = ends[e++ % ends.Count];
+                var joined = new LevelDefinition($"{start.File} + {middle.File} + {end.File}", "joined",
+                    [.. start.Segments, .. middle.Segments, .. end.Segments]);
+                LevelRules.CheckPath(joined, TrackPath.Stations(joined.Segments));
+            }
+        }
+    }
 }
