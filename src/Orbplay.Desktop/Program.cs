@@ -83,6 +83,7 @@ public static class Program
             Authoring = options.Authoring,
         });
         host.Step = session.Frame;
+        ScreenServices.Urls = new SystemUrlOpener();
         int code = host.Run();
         AudioMixer.output = null;
         if (host.FrameCount > 0)

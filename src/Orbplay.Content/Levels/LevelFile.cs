@@ -17,11 +17,14 @@ public enum SegmentKind { straight, curve, slope, bank, jump, beam, rails, halfp
 
 public enum Surface { wood, stone, ice, metal, glass }
 
-public enum ItemKind { coin, coins, key, checkpoint, sign, world_portal, minimap_portal, camera, prop }
+public enum ItemKind { coin, coins, key, checkpoint, sign, world_portal, minimap_portal, camera, extra, prop }
 
-/// <summary>What stands on a segment. <c>Mode</c> is a camera's follow mode or a prop's look; <c>Y</c> and <c>Size</c> place a prop.</summary>
+/// <summary>
+/// What stands on a segment. <c>Mode</c> is a camera's follow mode or a prop's look; <c>Extra</c> and <c>Fields</c>
+/// carry a mode item's kind and settings; <c>Y</c> and <c>Size</c> place a prop.
+/// </summary>
 public sealed record LevelItem(ItemKind Kind, int Line, float At, float To, int Count, float X, float Length, string Mode,
-    float Y = 0, float Size = 1);
+    string Extra = "", IReadOnlyDictionary<string, float>? Fields = null, float Y = 0, float Size = 1);
 
 public sealed record Segment(
     SegmentKind Kind, int Line, float Length, float Angle, float Radius, float Rise, float Tilt, float Width,
@@ -151,8 +154,14 @@ public static class LevelFile
         foreach (var child in seq.Children)
         {
             if (child is not YamlMappingNode map) throw new LevelFormatException(file, Line(child), "an item is a mapping");
+            if (ModeItems.TypeOf(map) is { } extra)
+            {
+                list.Add(ParseExtra(file, map, extra));
+                continue;
+            }
             if (ObstacleItems.TryRead(file, map, list)) continue;
             var kind = ParseEnum<ItemKind>(file, map, "type", "item type");
+            if (kind == ItemKind.extra) throw new LevelFormatException(file, Line(map), "unknown item type 'extra'");
             var numbers = new Dictionary<string, float>(itemFields[kind]);
             string mode = kind == ItemKind.prop ? "" : "fix";
             foreach (var (k, v) in map.Children)
@@ -180,9 +189,25 @@ public static class LevelFile
             float count = G("count");
             if (kind == ItemKind.coins && (count < 2 || count != MathF.Floor(count)))
                 throw new LevelFormatException(file, Line(map), "a coin row has a whole count of at least 2");
-            list.Add(new LevelItem(kind, Line(map), G("at"), G("to"), (int)count, G("x"), G("length"), mode, G("y"), G("size")));
+            list.Add(new LevelItem(kind, Line(map), G("at"), G("to"), (int)count, G("x"), G("length"), mode, Y: G("y"), Size: G("size")));
         }
         return list;
+    }
+
+    /// <summary>An item of a type that the modes' content adds (<see cref="ModeItems"/>): numbers only.</summary>
+    static LevelItem ParseExtra(string file, YamlMappingNode map, string type)
+    {
+        var numbers = new Dictionary<string, float>(ModeItems.Fields[type]);
+        foreach (var (k, v) in map.Children)
+        {
+            string key = Key(file, k);
+            if (key == "type") continue;
+            if (numbers.ContainsKey(key)) numbers[key] = Number(file, v);
+            else throw Unknown(file, k, type + " item");
+        }
+        RequireAll(file, map, numbers, type + " item");
+        float G(string f) => numbers.TryGetValue(f, out var x) ? x : 0f;
+        return new LevelItem(ItemKind.extra, Line(map), G("at"), G("to"), (int)G("count"), G("x"), 0, "", type, numbers);
     }
 
     static void RequireAll(string file, YamlMappingNode map, Dictionary<string, float> numbers, string what)

@@ -285,6 +285,9 @@ public static class TrackBuilder
                             Scenery.Add(scenery, item.Mode, f.pos + flat * item.X + Vector3.UnitY * item.Y, item.Size, turn);
                             break;
                         }
+                    case ItemKind.extra:
+                        ModeItems.Place(level, root, st, segStart, segment, item);
+                        break;
                     case ItemKind.camera:
                         {
                             var mid = FrameAt(st, segStart + item.At + item.Length / 2);

@@ -8,12 +8,33 @@ static class HazardKinds
     public static void Register()
     {
         ObstacleItems.Register("rolling_balls", new ObstacleItems.Kind(
-            new() { ["at"] = float.NaN, ["x"] = 0, ["y"] = 1.2f, ["heading"] = 180, ["delay"] = 0, ["interval"] = 3,
-                ["variation"] = 0, ["fall"] = 100, ["push"] = 4, ["radius"] = 0.6f },
+            new()
+            {
+                ["at"] = float.NaN,
+                ["x"] = 0,
+                ["y"] = 1.2f,
+                ["heading"] = 180,
+                ["delay"] = 0,
+                ["interval"] = 3,
+                ["variation"] = 0,
+                ["fall"] = 100,
+                ["push"] = 4,
+                ["radius"] = 0.6f
+            },
             new(), new(), ["interval", "fall", "radius"], Rolling));
         ObstacleItems.Register("cannon", new ObstacleItems.Kind(
-            new() { ["at"] = float.NaN, ["x"] = -5, ["y"] = 0.6f, ["heading"] = 90, ["delay"] = 0, ["interval"] = 2,
-                ["variation"] = 0, ["speed"] = 15, ["range"] = 10 },
+            new()
+            {
+                ["at"] = float.NaN,
+                ["x"] = -5,
+                ["y"] = 0.6f,
+                ["heading"] = 90,
+                ["delay"] = 0,
+                ["interval"] = 2,
+                ["variation"] = 0,
+                ["speed"] = 15,
+                ["range"] = 10
+            },
             new(), new(), ["interval", "speed", "range"], Cannon));
         ObstacleItems.Register("crates", new ObstacleItems.Kind(
             new() { ["at"] = float.NaN, ["x"] = 0, ["y"] = 0, ["count"] = 6, ["size"] = 0.8f, ["mass"] = 0.4f },
@@ -23,8 +44,19 @@ static class HazardKinds
         ObstacleItems.Register("dragon", new ObstacleItems.Kind(
             new() { ["at"] = float.NaN, ["x"] = -4.5f, ["y"] = 0, ["heading"] = -90, ["delay"] = 0 }, new(), new(), [], Dragon));
         ObstacleItems.Register("hammer", new ObstacleItems.Kind(
-            new() { ["at"] = float.NaN, ["x"] = 0, ["y"] = 5, ["from"] = -70, ["to"] = 70, ["delay"] = 0, ["time"] = 1.2f,
-                ["time_back"] = 1.2f, ["wait"] = 0.4f, ["wait_loop"] = 0.4f },
+            new()
+            {
+                ["at"] = float.NaN,
+                ["x"] = 0,
+                ["y"] = 5,
+                ["from"] = -70,
+                ["to"] = 70,
+                ["delay"] = 0,
+                ["time"] = 1.2f,
+                ["time_back"] = 1.2f,
+                ["wait"] = 0.4f,
+                ["wait_loop"] = 0.4f
+            },
             new() { ["back"] = true, ["loop"] = true },
             new() { ["ease"] = Ease.InOutSine, ["ease_back"] = Ease.InOutSine },
             ["time", "time_back"], Hammer));
@@ -149,7 +181,9 @@ static class HazardKinds
             }, LevelLook.Lit);
             var debris = go.Add(new DestroyFollowVelocity
             {
-                rig = rb, mass = s["mass"] / size, aud = Sound(go, "crate"),
+                rig = rb,
+                mass = s["mass"] / size,
+                aud = Sound(go, "crate"),
                 hitPar = Burst(go.transform, "splinters", Vector3.Zero, Wood, 10, 2.5f),
             });
             if (at.Level != null) ObstaclePlace.Append(ref at.Level.destroyFollowVelocities, debris);
@@ -182,7 +216,12 @@ static class HazardKinds
         var ringPar = ring.Add(new ParticleSystem { burst = 12, speed = 0.8f, lifetime = 0.6f, color = LevelLook.Red, endColor = LevelLook.Red.WithAlpha(0) });
         go.Add(new MeteoriteCtr
         {
-            trs = body.transform, col = col, firePar = fire, explodePar = explode, ringPar = ringPar, delay = s["delay"],
+            trs = body.transform,
+            col = col,
+            firePar = fire,
+            explodePar = explode,
+            ringPar = ringPar,
+            delay = s["delay"],
             aud = Sound(go, "meteorite"),
         });
     }
@@ -260,8 +299,13 @@ static class HazardKinds
         Vector3 Angles(float roll) => frameAngles + new Vector3(0, 0, roll);
         var hammer = go.Add(new HammerControl
         {
-            rig = rig, swing = PlatformKinds.Swing(s), startValue = Angles(s["from"]), endValue = Angles(s["to"]),
-            aud = Sound(go, "hammer"), hitPar = Burst(frame.transform, "dust", Vector3.Zero, LevelLook.White, 16, 3f), reach = arm,
+            rig = rig,
+            swing = PlatformKinds.Swing(s),
+            startValue = Angles(s["from"]),
+            endValue = Angles(s["to"]),
+            aud = Sound(go, "hammer"),
+            hitPar = Burst(frame.transform, "dust", Vector3.Zero, LevelLook.White, 16, 3f),
+            reach = arm,
         });
         go.transform.rotation = Mathq.Euler(hammer.startValue);
         if (at.Level != null) ObstaclePlace.Append(ref at.Level.hammerControls, hammer);

@@ -136,8 +136,12 @@ public static class ObstacleItems
                 float y = entry.Numbers.GetValueOrDefault("y");
                 kinds[entry.Kind].Build(entry, new ObstaclePlace
                 {
-                    Root = root, Position = f.pos + f.right * x + f.up * y, Rotation = f.Rotation, HalfWidth = half,
-                    Level = lmc, Piece = piece,
+                    Root = root,
+                    Position = f.pos + f.right * x + f.up * y,
+                    Rotation = f.Rotation,
+                    HalfWidth = half,
+                    Level = lmc,
+                    Piece = piece,
                 });
             }
             segStart += length;
@@ -146,10 +150,19 @@ public static class ObstacleItems
 
     static readonly Dictionary<string, Ease> easeNames = new()
     {
-        ["linear"] = Ease.Linear, ["in_quad"] = Ease.InQuad, ["out_quad"] = Ease.OutQuad, ["in_out_quad"] = Ease.InOutQuad,
-        ["in_cubic"] = Ease.InCubic, ["out_cubic"] = Ease.OutCubic, ["in_out_cubic"] = Ease.InOutCubic,
-        ["in_sine"] = Ease.InSine, ["out_sine"] = Ease.OutSine, ["in_out_sine"] = Ease.InOutSine,
-        ["in_back"] = Ease.InBack, ["out_back"] = Ease.OutBack, ["in_out_back"] = Ease.InOutBack,
+        ["linear"] = Ease.Linear,
+        ["in_quad"] = Ease.InQuad,
+        ["out_quad"] = Ease.OutQuad,
+        ["in_out_quad"] = Ease.InOutQuad,
+        ["in_cubic"] = Ease.InCubic,
+        ["out_cubic"] = Ease.OutCubic,
+        ["in_out_cubic"] = Ease.InOutCubic,
+        ["in_sine"] = Ease.InSine,
+        ["out_sine"] = Ease.OutSine,
+        ["in_out_sine"] = Ease.InOutSine,
+        ["in_back"] = Ease.InBack,
+        ["out_back"] = Ease.OutBack,
+        ["in_out_back"] = Ease.InOutBack,
     };
 
     static Ease EaseNamed(string file, int line, string text) => easeNames.TryGetValue(text, out var e) ? e

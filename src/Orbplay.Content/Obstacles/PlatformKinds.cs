@@ -10,14 +10,37 @@ static class PlatformKinds
     public static void Register()
     {
         ObstacleItems.Register("moving_platform", new ObstacleItems.Kind(
-            new() { ["at"] = float.NaN, ["x"] = 0, ["y"] = 0, ["length"] = 3, ["width"] = 3, ["move_x"] = 0, ["move_y"] = 0,
-                ["move_z"] = 0, ["delay"] = 0, ["time"] = 2, ["time_back"] = 2, ["wait"] = 1, ["wait_loop"] = 1 },
+            new()
+            {
+                ["at"] = float.NaN,
+                ["x"] = 0,
+                ["y"] = 0,
+                ["length"] = 3,
+                ["width"] = 3,
+                ["move_x"] = 0,
+                ["move_y"] = 0,
+                ["move_z"] = 0,
+                ["delay"] = 0,
+                ["time"] = 2,
+                ["time_back"] = 2,
+                ["wait"] = 1,
+                ["wait_loop"] = 1
+            },
             new() { ["back"] = true, ["loop"] = true },
             new() { ["ease"] = Ease.InOutSine, ["ease_back"] = Ease.InOutSine },
             ["length", "width", "time", "time_back"], MovingPlatform));
         ObstacleItems.Register("see_saw", new ObstacleItems.Kind(
-            new() { ["at"] = float.NaN, ["x"] = 0, ["y"] = 0, ["length"] = 6, ["width"] = 4, ["angle_limit"] = 15,
-                ["speed"] = 10, ["start_delay"] = 0 },
+            new()
+            {
+                ["at"] = float.NaN,
+                ["x"] = 0,
+                ["y"] = 0,
+                ["length"] = 6,
+                ["width"] = 4,
+                ["angle_limit"] = 15,
+                ["speed"] = 10,
+                ["start_delay"] = 0
+            },
             new() { ["auto"] = false }, new(), ["length", "width", "angle_limit"], SeeSaw));
         ObstacleItems.Register("flap", new ObstacleItems.Kind(
             new() { ["at"] = float.NaN, ["x"] = 0, ["y"] = 0, ["width"] = 4, ["length"] = 2 },
@@ -172,7 +195,10 @@ static class PlatformKinds
         shards.shapeScale = new Vector3(w, 0.2f, l);
         go.Add(new PlatformTemporary
         {
-            fadeTime = s["fade_time"], theCollider = col, theRenderer = renderer, vanishPar = shards,
+            fadeTime = s["fade_time"],
+            theCollider = col,
+            theRenderer = renderer,
+            vanishPar = shards,
             aud = Sound(go, "hit_object"),
         });
         // Listed by the piece, which never drives it.
@@ -200,7 +226,8 @@ static class PlatformKinds
         padKit.Attach(pad.transform, "pad_look", LevelLook.Glossy);
         var tramp = go.Add(new Trampoline
         {
-            force = s["force"], trampoline = pad.transform,
+            force = s["force"],
+            trampoline = pad.transform,
             launchPar = Burst(go.transform, "launch", new Vector3(0, 0.3f, 0), LevelLook.Gold, 20, 3f),
         });
         if (at.Level != null) ObstaclePlace.Append(ref at.Level.trampolines, tramp);

@@ -27,7 +27,9 @@ public static class GameScenes
     public static void Register(World world, string contentRoot, Func<AdsControl> createAds)
     {
         GameLinks.Wire();
-        world.RegisterScene(Splash, () => SplashScene.Build(createAds));
-        world.RegisterScene(Main, () => GameScene.Build(contentRoot));
+        Balls.BallModels.Register();
+        Skies.SkyDesigns.Register();
+        world.RegisterScene(Splash, () => SplashScene.Build(contentRoot, createAds));
+        world.RegisterScene(Main, () => GameScene.Build(contentRoot, () => GameScreens.Build(contentRoot)));
     }
 }

@@ -8,17 +8,18 @@ public static class SplashScene
 {
     public const float TimeLoading = 1.2f;
 
-    public static void Build(Func<AdsControl> createAds)
+    public static void Build(string contentRoot, Func<AdsControl> createAds)
     {
         var remote = Persistent("RemoteConfigController").AddComponent<RemoteConfigController>();
         Persistent("FirebaseAnalyticsControl").AddComponent<FirebaseAnalyticsControl>();
         Persistent("NotificationControl").AddComponent<NotificationControl>();
+        Persistent("RateCtrl").AddComponent<RateCtrl>();
         SoundContent.Build();
         var ads = createAds();
         EngineObject.DontDestroyOnLoad(ads.gameObject);
 
         var loading = LoadingScreen.Build();
-        var data = BuildDataManagers(loading);
+        var data = BuildDataManagers(loading, contentRoot);
 
         var canvas = Canvas.Create("SplashCanvas");
         var bg = UI.Element("Background", canvas.transform).Stretch();
@@ -54,7 +55,7 @@ public static class SplashScene
         return go;
     }
 
-    static DataManager BuildDataManagers(LoadingControl loading)
+    static DataManager BuildDataManagers(LoadingControl loading, string contentRoot)
     {
         var go = new GameObject("DataManager");
         var random = go.AddComponent<DataRandomLevelManager>();
@@ -67,6 +68,8 @@ public static class SplashScene
         var reward = go.AddComponent<DataProcessRewardMananger>();
         var currency = go.AddComponent<DataCurrencyManager>();
         var names = go.AddComponent<NameGenerator>();
+        var offers = go.AddComponent<DataPackOfferAdsManager>();
+        CatalogueFile.Load(Path.Combine(contentRoot, "catalogue")).Install(balls, worlds);
         return go.Add(new DataManager
         {
             dataRandomLevelManager = random,
@@ -79,6 +82,7 @@ public static class SplashScene
             dataProcessRewardMananger = reward,
             dataCurrencyManager = currency,
             nameGenerator = names,
+            dataPackOfferAdsManager = offers,
             loadingControl = loading,
         });
     }

@@ -211,6 +211,8 @@ sealed partial class SceneRenderer
         sky.Set("uSunDir", s.sunDirection);
         sky.Set3("uSunColor", s.sunColor);
         sky.Set("uSunSizeMoonStars", new Vector3(s.sunSize, s.moon ? 1f : 0f, s.starDensity));
+        sky.Set("uAuroraSnow", new Vector2(s.aurora, s.snow));
+        sky.Set3("uAuroraColor", s.auroraColor);
         sky.Set("uTime", time);
         gl.BindVertexArray(emptyVao);
         gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
@@ -246,7 +248,7 @@ sealed partial class SceneRenderer
     void DrawIslands(SkyDescription s, Vector3 camPos)
     {
         // Far islands ride with the camera so they never come nearer; a haze melts them into the sky.
-        var entry = meshes.Get(islandMesh);
+        var entry = meshes.Get(s.snow > 0f ? snowyIslandMesh : islandMesh);
         SetMaterial(s.islandColor, Color.clear, 0.1f, ShaderKind.Lit, 0, false);
         scene.Set("uFogRange", new Vector3(0f, 1e9f, 0.45f));
         for (int i = 0; i < s.islandCount; i++)

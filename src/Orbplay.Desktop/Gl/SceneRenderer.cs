@@ -35,7 +35,7 @@ sealed partial class SceneRenderer : IDisposable
     readonly float[] particleData = new float[MaxParticles * 8];
     float[] lineData = new float[LineFloats * 1024];
     readonly List<DrawItem> opaque = new(), transparent = new(), casters = new();
-    readonly Mesh islandMesh, quadMesh;
+    readonly Mesh islandMesh, snowyIslandMesh, quadMesh;
     readonly Vector4[] frustum = new Vector4[6];
     readonly Comparison<DrawItem> farToNear = (a, b) => b.Distance.CompareTo(a.Distance);
     readonly Comparison<DrawItem> byMaterial = (a, b) =>
@@ -61,7 +61,8 @@ sealed partial class SceneRenderer : IDisposable
         lineVao = gl.GenVertexArray();
         lineVbo = gl.GenBuffer();
         SetupLineBuffer();
-        islandMesh = BuildIsland();
+        islandMesh = BuildIsland(false);
+        snowyIslandMesh = BuildIsland(true);
         quadMesh = BuildQuad();
     }
 
@@ -126,13 +127,13 @@ sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>A floating rock: a grassy top over an upside-down cone, with a few trees.</summary>
-    static Mesh BuildIsland()
+    static Mesh BuildIsland(bool snowy)
     {
-        var b = new MeshBuilder { color = new Color(0.62f, 0.48f, 0.38f) };
+        var b = new MeshBuilder { color = snowy ? new Color(0.55f, 0.5f, 0.52f) : new Color(0.62f, 0.48f, 0.38f) };
         b.Cylinder(new Vector3(0, -6f, 0), 0.4f, 6f, 10, 5f);
-        b.color = new Color(0.45f, 0.78f, 0.42f);
+        b.color = snowy ? new Color(0.97f, 0.98f, 1f) : new Color(0.45f, 0.78f, 0.42f);
         b.Cylinder(Vector3.Zero, 5.1f, 0.6f, 10);
-        b.color = new Color(0.25f, 0.6f, 0.35f);
+        b.color = snowy ? new Color(0.2f, 0.45f, 0.4f) : new Color(0.25f, 0.6f, 0.35f);
         b.Cylinder(new Vector3(-1.5f, 0.6f, 0.5f), 0.9f, 3.2f, 6, 0f);
         b.Cylinder(new Vector3(1.2f, 0.6f, -0.8f), 0.8f, 2.6f, 6, 0f);
         b.Cylinder(new Vector3(0.3f, 0.6f, 1.8f), 0.7f, 2.2f, 6, 0f);

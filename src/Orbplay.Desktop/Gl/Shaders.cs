@@ -131,6 +131,8 @@ static class Shaders
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
         uniform vec3 uSunSizeMoonStars;
+        uniform vec2 uAuroraSnow;
+        uniform vec3 uAuroraColor;
         uniform float uTime;
         out vec4 oColor;
 
@@ -171,6 +173,14 @@ static class Shaders
                 float st = step(0.985, hash(floor(sp))) * smoothstep(0.0, 0.3, y);
                 c += vec3(st) * uSunSizeMoonStars.z * 0.8;
             }
+            if (uAuroraSnow.x > 0.0 && y > 0.0) {
+                // Curtains: bright folds along a wandering line, fading up into the dark.
+                float lon = atan(d.x, d.z);
+                float fold = fbm(vec2(lon * 2.5 + uTime * 0.02, 1.7));
+                float band = exp(-abs(y - 0.22 - fold * 0.25) * 9.0);
+                float rays = 0.55 + 0.45 * noise(vec2(lon * 40.0, uTime * 0.1));
+                c += uAuroraColor * band * rays * uAuroraSnow.x * smoothstep(0.0, 0.08, y) * 0.8;
+            }
 
             // Cloud sea: a layer under the horizon, rolling billows seen from above.
             float level = -uCloudCoverLevel.y;
@@ -187,6 +197,14 @@ static class Shaders
                 cloud += uSunColor * pow(max(cosSun, 0.0), 8.0) * 0.2;
                 float horizonFade = smoothstep(0.05, -0.03, y);
                 c = mix(c, cloud, density * horizonFade);
+            }
+            if (uAuroraSnow.y > 0.0) {
+                // Far snowfall: soft flakes drifting down across the whole sky.
+                vec2 sp = vec2(atan(d.x, d.z) * 30.0, asin(clamp(y, -1.0, 1.0)) * 30.0 + uTime * 0.8);
+                vec2 cell = floor(sp);
+                vec2 centre = vec2(hash(cell), hash(cell + 7.0)) * 0.6 + 0.2;
+                float flake = step(0.55, hash(cell + 3.0)) * smoothstep(0.12, 0.03, length(fract(sp) - centre));
+                c = mix(c, vec3(1.0), flake * uAuroraSnow.y * 0.7);
             }
             oColor = vec4(c, 1.0);
         }

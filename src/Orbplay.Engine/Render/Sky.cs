@@ -24,6 +24,11 @@ public sealed record SkyDescription
     /// <summary>A moon is a crisp disc with a soft rim instead of a wide glow.</summary>
     public bool moon;
     public float starDensity;
+    /// <summary>0 for none; 1 for curtains of light across the upper sky.</summary>
+    public float aurora;
+    public Color auroraColor = new(0.3f, 0.95f, 0.65f);
+    /// <summary>0 for none; 1 for steady snowfall, with snow on the far islands.</summary>
+    public float snow;
     public Color islandColor = new(0.55f, 0.62f, 0.78f);
     public int islandCount = 10;
     public int seed = 1;

@@ -365,6 +365,8 @@ public sealed class UISystem : EngineSystem
         if (col.a <= 0.001f) return;
         var c = new UIDrawCommand { color = col };
         if (!gr.Fill(ref c)) return;
+        // An outline fades with its letters and their groups, as the letters themselves do.
+        if (c.kind == UIDrawKind.Text) c.outlineColor = (c.outlineColor * tint) with { a = c.outlineColor.a * col.a };
         var m = rt.toCanvas;
         var p = m.Translation;
         var local = rt.LocalDown;

@@ -30,6 +30,7 @@ public static class GameLinks
         BallBehaviour.BallWillDieEvent -= FlowLinks.FireBallWillDie;
         FlowLinks.Reset();
         BallLinks.Reset();
+        ModeLinks.Unwire();
     }
 
     static void WireBall()
@@ -38,6 +39,7 @@ public static class GameLinks
         BallLinks.SpawnPoint = () => SpawnPoint.GetGameObject().transform;
         BallLinks.GameType = () => (BallGameType)(GameManager.Instance?.GameType ?? GameType.normal);
         BallLinks.CallCheckBall = () => GameManager.Instance?.CallCheckBall();
+        BallLinks.CallEndGame = () => GameManager.Instance?.CallEndGame();
         BallLinks.GameFinish = Game.FireGameWillFinishEvent;
         BallLinks.GetRunCoins = () => GameManager.Instance?.coin ?? 0;
         BallLinks.SetRunCoins = v =>
@@ -98,7 +100,7 @@ public static class GameLinks
         public void ChangeToSelectedBall()
         {
             var parts = DataBallManager.Instance?.PoolBall(-1);
-            if (parts != null) visual.ChangeBall(parts.ObjCore, parts.ObjBody, parts.ObjTire);
+            if (parts != null) visual.ChangeBallParts(parts.ObjCore, parts.ObjBody, parts.ObjTire);
         }
     }
 

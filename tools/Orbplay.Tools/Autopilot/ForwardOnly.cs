@@ -1,12 +1,13 @@
 namespace Orbplay.Tools.Autopilot;
 
 /// <summary>
-/// The laziest player: a swipe straight up the screen every quarter second, never steering or braking. A level
+/// The laziest player: a swipe straight up the screen four times a second, never steering or braking. A level
 /// this finishes asks nothing of the player but to keep going.
 /// </summary>
 public sealed class ForwardOnly(IPointer pointer)
 {
-    const int Period = 20, Moves = 14;
+    // 21 frames of 0.0125 s between presses: never five in one second.
+    const int Period = 21, Moves = 14;
     const float Step = 19f, StartY = 150f;
     int frame;
 

@@ -69,6 +69,7 @@ public static class LevelRun
                 full = Attempt(stage, PilotStyle.Careful, null, 0, trace);
             }
             Judge("from the start", full, problems);
+            problems.AddRange(RecordingFit.Misfits(contentRoot, path));
             for (int k = 0; k < checkpoints; k++)
             {
                 using var stage = new LevelStage(chain, Seed + k + 1);
@@ -76,7 +77,7 @@ public static class LevelRun
             }
             RunOutcome sloppy;
             using (var stage = new LevelStage(chain, Seed + 100))
-                sloppy = Attempt(stage, PilotStyle.Sloppy, null, SloppyMaxFalls, trace);
+                sloppy = Attempt(stage, PilotStyle.Sloppy, null, SloppyMaxFalls, trace, limit: SloppyTime(full));
             var (keys, keysTotal, doors, doorsTotal) = Detour(chain, trace, problems);
             bool forward;
             using (var stage = new LevelStage(chain, Seed + 300))
@@ -137,12 +138,12 @@ public static class LevelRun
                 if (isKey ? stage.Keys > 0 : new Vector2(d.X, d.Z).Length() < DoorReach && MathF.Abs(d.Y) < 3f) reached = true;
                 return reached ? [] : [place];
             }
-            var outcome = Attempt(stage, PilotStyle.Careful, null, SloppyMaxFalls, trace, Goal);
+            // Reaching it is the point; the run stops there.
+            var outcome = Attempt(stage, PilotStyle.Careful, null, SloppyMaxFalls, trace, Goal, () => reached);
             Goal();
             string what = string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"the {(isKey ? "key" : "mini-map door")} at ({place.X:0.#}, {place.Y:0.#}, {place.Z:0.#})");
-            if (!reached) problems.Add($"{what} was not reached");
-            else if (!outcome.Finished) problems.Add($"going for {what}: {outcome.Failure}");
+            if (!reached) problems.Add($"{what} was not reached ({outcome.Failure})");
             if (reached && isKey) keys++;
             if (reached && !isKey) doors++;
         }
@@ -152,7 +153,7 @@ public static class LevelRun
     const float DoorReach = 1.4f;
 
     static RunOutcome Attempt(LevelStage stage, PilotStyle style, Transform? from, int maxFalls, Action<string>? trace,
-        Func<IReadOnlyList<Vector3>>? goals = null)
+        Func<IReadOnlyList<Vector3>>? goals = null, Func<bool>? enough = null, float limit = 0f)
     {
         stage.Trace = trace;
         trace?.Invoke($"-- {(style == PilotStyle.Sloppy ? "sloppy" : "careful")} from {(from == null ? "the start" : from.name)}");
@@ -172,8 +173,11 @@ public static class LevelRun
         }
         var pilot = new Pilot(plan, style, new EnginePointer(), () => BallSensor.Read(stage.Ball), stage.Camera, Seed,
             () => { Look(); return hazards; }, () => { Look(); return coins; }, goals);
-        return stage.Play(pilot.Tick, plan, TimeLimit(plan.Length), maxFalls);
+        return stage.Play(pilot.Tick, plan, limit > 0f ? limit : TimeLimit(plan.Length), maxFalls, enough);
     }
+
+    /// <summary>A sloppy player gets twice the careful time and a little more, then counts as not finishing.</summary>
+    static float SloppyTime(RunOutcome careful) => careful.Finished ? careful.Seconds * 2f + 15f : 0f;
 
     /// <summary>Generous: a careful player rolls at 5 units a second at the least.</summary>
     public static float TimeLimit(float length) => length / 5f + 30f;

@@ -41,7 +41,6 @@ public sealed class LevelStage : IDisposable
     public bool Finished { get; private set; }
     /// <summary>When set, hears a line on the ball and the pilot every half second of game time.</summary>
     public Action<string>? Trace;
-    public static int TraceEvery = 40;
 
     int runCoins;
     float firstMove = -1f;
@@ -193,9 +192,10 @@ public sealed class LevelStage : IDisposable
 
     /// <summary>
     /// Frames until the finish, too many falls, no progress along <paramref name="plan"/> for a while, or the time
-    /// limit. <paramref name="tick"/> (game time, frame time) queues each frame's input before the frame runs.
+    /// limit, or until <paramref name="enough"/> says the run has shown what it was for. <paramref name="tick"/>
+    /// (game time, frame time) queues each frame's input before the frame runs.
     /// </summary>
-    public RunOutcome Play(Action<float, float> tick, RoutePlan plan, float timeLimit, int maxFalls)
+    public RunOutcome Play(Action<float, float> tick, RoutePlan plan, float timeLimit, int maxFalls, Func<bool>? enough = null)
     {
         float t0 = Time.time, lastGain = Time.time, best = -1f, along = 0f;
         int index = 0;
@@ -210,13 +210,14 @@ public sealed class LevelStage : IDisposable
             located = true;
             last = pos;
             along = plan.Along(index, pos);
-            if (Trace != null && Time.frameCount % TraceEvery == 0)
+            if (Trace != null && Time.frameCount % 40 == 0)
             {
                 var r = BallSensor.Read(Ball);
                 Trace(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                     $"t {Time.time:0.00} at {r.Position.X:0.0},{r.Position.Y:0.0},{r.Position.Z:0.0} v {r.Velocity.Length():0.0} along {along:0.0} ground {r.Grounded} steer {r.Steerable} falls {Falls}"));
             }
             if (Finished) return Outcome(true, Time.time - (firstMove >= 0 ? firstMove : t0), null);
+            if (enough != null && enough()) return Outcome(false, Time.time - t0, null);
             if (Falls > maxFalls) return Outcome(false, Time.time - t0, $"{Falls} falls");
             // Below any depth the track reaches and still not declared dead: send it back as the game would.
             if (pos.Y < killFloor && !Ball.dying) Ball.CallWhenDie();

@@ -21,8 +21,8 @@ public sealed record PilotStyle
     public float Response { get; init; } = 0.25f;
     /// <summary>Speed error below which it leaves the screen alone.</summary>
     public float Deadband { get; init; } = 0.6f;
-    /// <summary>Seconds between two presses at the least: four swipes a second at most.</summary>
-    public float SwipeGap { get; init; } = 0.25f;
+    /// <summary>Seconds between two presses at the least: a little over a quarter, so no second holds five.</summary>
+    public float SwipeGap { get; init; } = 0.26f;
     /// <summary>Longest time a finger stays down for one swipe.</summary>
     public float SwipeTime { get; init; } = 0.18f;
     /// <summary>Standard deviation of the aim, degrees, drawn once a swipe.</summary>

@@ -11,6 +11,7 @@ public sealed class DataManager : SingletonAbstract<DataManager>
     public DataBallManager? dataBallManager;
     public DataWorldmapManager? dataWorldmapManager;
     public DataSpinManager? dataSpinManager;
+    public DataPackOfferAdsManager? dataPackOfferAdsManager;
     public DataProcessRewardMananger? dataProcessRewardMananger;
     public DataCurrencyManager? dataCurrencyManager;
     public NameGenerator? nameGenerator;
@@ -33,6 +34,7 @@ public sealed class DataManager : SingletonAbstract<DataManager>
         (dataGameManager ?? DataGameManager.Instance)?.Init();
         (dataUserManager ?? DataUserManager.Instance)?.Init();
         (freeCoinDataManager ?? FreeCoinDataManager.Instance)?.Init();
+        (dataPackOfferAdsManager ?? DataPackOfferAdsManager.Instance)?.Init();
         (dataSpinManager ?? DataSpinManager.Instance)?.Init();
         (dataProcessRewardMananger ?? DataProcessRewardMananger.Instance)?.Init();
         (dataCurrencyManager ?? DataCurrencyManager.Instance)?.Init();

@@ -76,6 +76,8 @@ public static class BallRig
             parentCore = core.transform,
             parentBody = body.transform,
             parentTire = tire.transform,
+            // The starter sphere stands in until the collection hands over real parts; the first swap puts it away.
+            objBody = starter,
         };
         root.Add(giro);
         ball.ballGiro = skin.transform;

@@ -9,8 +9,13 @@ public class TimetableTests
     {
         easeStart = ease ?? AnimationCurve.Linear(0, 0, 1, 1),
         easeBack = ease ?? AnimationCurve.Linear(0, 0, 1, 1),
-        isBack = back, isLoop = loop, delayTime = delay, delayTimeBack = waitBack, delayTimeLoop = waitLoop,
-        timeStart = 1, timeBack = 1,
+        isBack = back,
+        isLoop = loop,
+        delayTime = delay,
+        delayTimeBack = waitBack,
+        delayTimeLoop = waitLoop,
+        timeStart = 1,
+        timeBack = 1,
     };
 
     /// <summary>Steps from 0 to <paramref name="until"/> and writes down each change of state with its time.</summary>

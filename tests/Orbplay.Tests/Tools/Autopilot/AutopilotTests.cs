@@ -69,7 +69,7 @@ public class AutopilotTests
 
         // At most four presses a second, and no swipe draws more than half the window.
         var presses = pointer.Log.Where(e => e.kind == 'p').Select(e => e.frame).ToList();
-        Assert.All(presses.Zip(presses.Skip(1)), p => Assert.True((p.Second - p.First) * LevelStage.FrameTime >= 0.25f - 1e-4f));
+        Assert.All(presses.Zip(presses.Skip(4)), p => Assert.True((p.Second - p.First) * LevelStage.FrameTime > 1f));
         float path = 0, longest = 0;
         for (int i = 1; i < pointer.Log.Count; i++)
         {

@@ -1,0 +1,19 @@
+using Orbplay.Content.Screens;
+
+namespace Orbplay.Content;
+
+/// <summary>The game scene's whole UI: the router with the home screen and HUD, the menu screens and the end-of-level road.</summary>
+public static class GameScreens
+{
+    public static UIRootLayout.Root Build(string contentRoot)
+    {
+        var root = UIRootLayout.Build(0, UIRootLayout.ShippedPages(contentRoot));
+        var catalogue = CatalogueFile.Load(Path.Combine(contentRoot, "catalogue"));
+        var menu = MenuScreens.Build(root.Menu.transform, catalogue);
+        var road = EndRoadScreens.Build(root.Ingame.transform, root.Ingame);
+        var modes = ModesContent.InstallScreens(contentRoot, root, road);
+        UIRootLayout.Connect(root, menu, road, modes.TryMode.Appear);
+        if (GameManager.Instance is { } gm) ModesContent.Install(gm.gameObject, contentRoot, gm);
+        return root;
+    }
+}

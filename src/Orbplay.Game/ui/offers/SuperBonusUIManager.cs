@@ -1,0 +1,103 @@
+namespace Orbplay.Screens;
+
+/// <summary>
+/// The near-miss offer: a locked ball or world whose price the coins almost reach, granted for every coin plus one
+/// advert. Opening raises no blocker; closing shows the home screen.
+/// </summary>
+public sealed class SuperBonusUIManager : MonoBehaviour
+{
+    public required Popup popup;
+    public required Transform posBall;
+    public GameObject? ballObjUI;
+    public required GameObject objWorld;
+    public required Image imgWorld;
+    public int indexID;
+    public OfferAds typeOffer;
+    public required Text txtCoin, txtPrice;
+
+    public void Init(OfferAds offerAds, int index)
+    {
+        if (!gameObject.ActiveSelf) PopupMotion.Open(popup);
+        indexID = index;
+        typeOffer = offerAds;
+        if (offerAds == OfferAds.world_coin_ads)
+        {
+            posBall.gameObject.SetActive(false);
+            objWorld.SetActive(true);
+            var w = DataWorldmapManager.Instance!.BaseWorldDic[index];
+            imgWorld.sprite = w.SprRw;
+            txtPrice.text = MenuLinks.Number(w.Value);
+        }
+        else if (offerAds == OfferAds.ball_coin_ads)
+        {
+            posBall.gameObject.SetActive(true);
+            objWorld.SetActive(false);
+            // A refreshed ball offer hands its previous model back to the pool first.
+            ballObjUI?.SetActive(false);
+            ballObjUI = DataBallManager.Instance!.PoolBallUI(posBall, index);
+            if (ballObjUI != null)
+            {
+                ballObjUI.transform.localPosition = Vector3.Zero;
+                ballObjUI.transform.localScale = Vector3.Zero;
+                ballObjUI.transform.DOScale(1f, 0.3f);
+            }
+            txtPrice.text = MenuLinks.Number(DataBallManager.Instance.GetBaseBall(index).Value);
+        }
+        txtCoin.text = MenuLinks.Number(MenuLinks.Coins);
+    }
+
+    public void CloseBTN()
+    {
+        MenuLinks.Click();
+        Close();
+    }
+
+    public void Close()
+    {
+        ShrinkBall();
+        PopupMotion.Close(popup, ForgetBall);
+        MenuLinks.MainMenuAppear(true);
+    }
+
+    public void ShowAdsBrtn()
+    {
+        int id = indexID;
+        var kind = typeOffer;
+        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.super_bonus_ads, () =>
+        {
+            var game = DataGameManager.Instance!;
+            if (kind == OfferAds.world_coin_ads)
+            {
+                if (DataWorldmapManager.Instance!.Data.Data![id].IsUnlock) return;
+                Spend(game);
+                DataWorldmapManager.Instance.UnlockWorldmap(id);
+                DataWorldmapManager.Instance.SaveData();
+                MenuLinks.AppearWorldUI(id);
+            }
+            else
+            {
+                if (DataBallManager.Instance!.GetDataBall(id).IsUnlock) return;
+                Spend(game);
+                DataBallManager.Instance.UnlockBall(id);
+                DataBallManager.Instance.SaveData();
+                MenuLinks.AppearBallUI(id);
+            }
+            ShrinkBall();
+            PopupMotion.Close(popup, ForgetBall);
+        }, null);
+    }
+
+    static void Spend(DataGameManager game)
+    {
+        game.AddCoin(-game.GetCoin());
+        game.SaveData();
+    }
+
+    void ShrinkBall() => ballObjUI?.transform.DOScale(0f, 0.29f);
+
+    void ForgetBall()
+    {
+        ballObjUI?.SetActive(false);
+        ballObjUI = null;
+    }
+}

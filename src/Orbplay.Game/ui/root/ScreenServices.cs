@@ -1,0 +1,67 @@
+namespace Orbplay.Screens;
+
+/// <summary>What the screens ask of the advert controller. The live form talks to the one ad controller.</summary>
+public interface IScreenAds
+{
+    void ShowForceAds(AdsControl.AddButton placement);
+    void ShowRewarded(AdsControl.AddType placement, Action reward, Action? failure);
+    bool CheckRewardReady();
+    void ShowBannerAll();
+}
+
+sealed class LiveScreenAds : IScreenAds
+{
+    public void ShowForceAds(AdsControl.AddButton placement) => AdsControl.instance?.ShowForceAds(placement);
+
+    // With no ad controller at all there is no advert to watch: the same as an advert that is not ready.
+    public void ShowRewarded(AdsControl.AddType placement, Action reward, Action? failure) =>
+        AdsControl.instance?.ShowRewarded(placement, reward, failure);
+
+    public bool CheckRewardReady() => AdsControl.instance?.CheckRewardReady() ?? false;
+    public void ShowBannerAll() => AdsControl.instance?.ShowBannerAll();
+}
+
+/// <summary>
+/// The outside services the screens use: adverts, the click sound and the address opener. The
+/// game's start-up may replace any of them; headless runs get the live forms, which do nothing without their
+/// objects.
+/// </summary>
+public static class ScreenServices
+{
+    public static IScreenAds Ads = new LiveScreenAds();
+    /// <summary>The system's opener; none means no address can be opened here.</summary>
+    public static IUrlOpener? Urls;
+
+    public static void Click() => AudioControl.Instance?.PlayButton();
+
+    static readonly string[] Schemes = ["http", "https", "file", "market", "mailto"];
+
+    /// <summary>Whether an address is one the game hands on: absolute, of a known kind, with no control characters.</summary>
+    public static bool IsOpenable(string url) =>
+        !string.IsNullOrWhiteSpace(url) && !url.Any(char.IsControl) &&
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && Schemes.Contains(uri.Scheme);
+
+    /// <summary>Opens an address with the system's opener; one nothing can open is logged and left alone.</summary>
+    public static bool OpenUrl(string url)
+    {
+        if (!IsOpenable(url))
+        {
+            Log.Warning("not an address to open: " + url.Replace('\n', ' '));
+            return false;
+        }
+        bool opened = false;
+        try { opened = Urls?.Open(url) ?? false; }
+        catch (Exception e) { Log.Warning("opening " + url + " failed: " + e.Message); return false; }
+        if (!opened) Log.Warning("nothing here can open " + url);
+        return opened;
+    }
+
+    public static FirebaseAnalyticsControl? Analytics => FirebaseAnalyticsControl.Instance;
+    public static int CurrentLevel => DataGameManager.Instance?.CurrentLevel() ?? FlowLinks.Progress?.CurrentLevel() ?? 0;
+
+    public static void Reset()
+    {
+        Ads = new LiveScreenAds();
+        Urls = null;
+    }
+}

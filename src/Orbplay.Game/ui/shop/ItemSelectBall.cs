@@ -1,0 +1,114 @@
+namespace Orbplay.Screens;
+
+/// <summary>A ball tile for a grid-style shop: avatar, lock, price or advert progress, select button.</summary>
+public sealed class ItemSelectBall : MonoBehaviour
+{
+    public const string BallIndexKey = "BallIndex";
+
+    public bool isInited;
+    public int id;
+    public required Image imgBall;
+    public required GameObject objLock;
+    public required Text txtPrice1, txtPrice2;
+    public required GameObject objSelectBtn;
+
+    static DataBallManager Balls => DataBallManager.Instance!;
+    bool IsUnlocked => Balls.GetDataBall(id).IsUnlock;
+
+    public void Init()
+    {
+        if (!isInited)
+        {
+            imgBall.sprite = Balls.GetBaseBall(id).ImgAvatar;
+            SelectBall.Instance?.AddToDic(this, transform.parent?.gameObject ?? gameObject, id);
+        }
+        ShowTextPrice();
+        CheckUnlock(IsUnlocked);
+        isInited = true;
+    }
+
+    public void ShowTextPrice()
+    {
+        if (IsUnlocked)
+        {
+            Show(txtPrice1.gameObject, false);
+            Show(txtPrice2.gameObject, false);
+            Show(objSelectBtn, true);
+            return;
+        }
+        Show(objSelectBtn, false);
+        var b = Balls.GetBaseBall(id);
+        switch (b.Currency)
+        {
+            case Currency.coin:
+                Show(txtPrice1.gameObject, true);
+                txtPrice1.text = MenuLinks.Number(b.Value);
+                Show(txtPrice2.gameObject, false);
+                break;
+            case Currency.ads:
+                Show(txtPrice1.gameObject, true);
+                txtPrice1.text = MenuLinks.Number(Balls.GetDataBall(id).Value) + "/" + MenuLinks.Number(b.Value);
+                Show(txtPrice2.gameObject, false);
+                break;
+        }
+    }
+
+    public void CheckUnlock() => CheckUnlock(IsUnlocked);
+
+    public void CheckUnlock(bool isUnlock) => Show(objLock, !isUnlock);
+
+    public void SetSelect(Transform marker)
+    {
+        marker.SetParent(transform, false);
+        marker.SetAsFirstSibling();
+        marker.localPosition = Vector3.Zero;
+        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.mainmenu_Ball_select);
+    }
+
+    public void SetBtn(Transform button)
+    {
+        button.SetParent(transform, false);
+        button.localPosition = objSelectBtn.transform.localPosition;
+    }
+
+    public void Unlock()
+    {
+        Show(objLock, false);
+        Show(txtPrice1.gameObject, false);
+        Show(txtPrice2.gameObject, false);
+        Show(objSelectBtn, true);
+    }
+
+    public void ClickMe() => SelectBall.Instance?.Select(id);
+
+    public void SelectBtn()
+    {
+        CallInitSelected();
+        PlayerPrefs.SetInt(BallIndexKey, id);
+        PlayerPrefs.Save();
+    }
+
+    public void ActiveSelectBtn() => Show(objSelectBtn, true);
+
+    public void CallInitSelected()
+    {
+        Show(objSelectBtn, false);
+        Show(txtPrice2.gameObject, true);
+        txtPrice2.text = SelectBall.Selected;
+    }
+
+    public void ChangeTextAds(string text) => txtPrice1.text = text;
+
+    internal static void Show(GameObject go, bool on)
+    {
+        if (go.ActiveSelf != on) go.SetActive(on);
+    }
+}
+
+/// <summary>The home screen's shop button, with a red dot while there is a new ball.</summary>
+public sealed class ButtonSelectBallUI : MonoBehaviour
+{
+    public required GameObject objRedDot;
+
+    public void CheckRedDot() => ItemSelectBall.Show(objRedDot, DataBallManager.Instance?.Data.IsNoti == true);
+}
