@@ -63,7 +63,9 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
                     game.Ads.Script(s => s.Randomize(random));
                     nextAdScript = Time.unscaledTimeF + 20f;
                 }
-                Act(game);
+                // Quiet for a while: try each button on screen in turn, as a player looking for a way on would.
+                if (Time.unscaledTimeF - lastChange > StuckSeconds / 2) Probe(game, lastSignature);
+                else Act(game);
                 CheckInvariants();
                 if (Time.unscaledTimeF >= nextSample)
                 {
@@ -77,7 +79,8 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
                     lastChange = Time.unscaledTimeF;
                 }
                 else if (Time.unscaledTimeF - lastChange > StuckSeconds)
-                    failures.Add($"no tap led anywhere for {StuckSeconds} s at {Time.unscaledTimeF:F0} s: {signature}");
+                    failures.Add($"no tap led anywhere for {StuckSeconds} s at {Time.unscaledTimeF:F0} s: {signature}; " +
+                                 $"buttons: {string.Join(", ", VisibleButtons().Select(b => b.gameObject.name))}");
             }
         }
         catch (Exception e)
@@ -121,6 +124,18 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
         else game.Clock.Jump(TimeSpan.FromHours(random.Next(1, 40)));
     }
 
+    void Probe(HeadlessGame game, string signature)
+    {
+        foreach (var b in VisibleButtons())
+        {
+            if (!b.isActiveAndEnabled) continue;
+            game.Tap(b.Rect().CanvasCenter);
+            game.Run(0.6f);
+            if (Signature() != signature) return;
+        }
+        game.Run(0.5f);
+    }
+
     static List<Button> VisibleButtons()
     {
         var list = new List<Button>();
@@ -159,8 +174,12 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
         open.Sort(StringComparer.Ordinal);
         var ball = World.Current.FindByName("TheBall");
         var p = ball?.transform.position ?? Vector3.Zero;
+        var g = DataGameManager.Instance?.DataGameplay;
+        var spins = DataSpinManager.Instance?.DataSpin;
+        // A change in what the player holds counts as leading somewhere too (a wheel spun again and paid).
         return $"{Game.gameState} {string.Join("+", open)} {MathF.Round(p.X)},{MathF.Round(p.Y)},{MathF.Round(p.Z)} " +
-               $"{Time.timeScale} {DataGameManager.Instance?.CurrentLevel()}";
+               $"{Time.timeScale} {g?.LevelCurrent} {g?.Coin} {g?.CountKey} {g?.CountBall} {g?.CountTicket} " +
+               $"{spins?.CountSpinDaily} {DataCurrencyManager.Instance?.DataCurrency.SkipTicket}";
     }
 
     void CheckInvariants()
