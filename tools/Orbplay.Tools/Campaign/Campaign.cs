@@ -78,6 +78,7 @@ public sealed class Campaign : IDisposable
             catch (Exception e) when (e is TimeoutException or InvalidOperationException)
             {
                 output.WriteLine($"STALL on level {played + 1}: {e.Message}");
+                output.WriteLine($"  road so far: {string.Join(" > ", campaign.road)}");
                 output.WriteLine($"  then: {State()}");
                 output.WriteLine($"{played} of {levels} levels played");
                 return 1;
@@ -118,9 +119,12 @@ public sealed class Campaign : IDisposable
             .Select(c => c.GetType().Name)
             .Where(n => n.EndsWith("UI", StringComparison.Ordinal) || n.EndsWith("Control", StringComparison.Ordinal) ||
                 n.EndsWith("Ctrl", StringComparison.Ordinal) || n.EndsWith("Ingame", StringComparison.Ordinal))
-            .Distinct().Order();
+            .Distinct().Order().ToList();
+        var canvases = World.Current.Objects.Where(o => o.ActiveInHierarchy && o.GetComponent<Canvas>() != null)
+            .SelectMany(c => c.transform.Children.Select(t => t.gameObject).Where(g => g.ActiveSelf).Select(g => c.name + "/" + g.name));
+        screens.AddRange(canvases);
         var buttons = World.Current.Objects.Where(o => o.ActiveInHierarchy).SelectMany(o => o.GetComponents<Button>())
-            .Where(b => b.isActiveAndEnabled && b.interactable && Reachable(b)).Select(b => b.gameObject.name).Distinct();
+            .Where(b => b.isActiveAndEnabled && b.interactable && Reachable(b.Rect())).Select(b => b.gameObject.name).Distinct();
         return $"blocked {UIControl.Instance?.IsBlocked}, app {Globals.appState}, game {GameFlow.Game.gameState}, touch {Ball?.processTouch}, " +
             $"screens [{string.Join(", ", screens)}], buttons [{string.Join(", ", buttons)}]";
     }
@@ -128,8 +132,7 @@ public sealed class Campaign : IDisposable
     static BallBehaviour? Ball => World.Current.FindComponent<BallBehaviour>();
 
     /// <summary>The home screen, ready to start a level, with PLAY under the finger.</summary>
-    void WaitForHome() => game.WaitUntil(() => AtHome && game.FindButton("Play") != null, ScreenWait,
-        "the home screen with PLAY");
+    void WaitForHome() => game.WaitUntil(() => AtHome && Tappable("Play"), ScreenWait, "the home screen with PLAY");
 
     static bool AtHome => Globals.appState == AppState.menu && GameFlow.Game.gameState == GameState.ReadyToStart;
 
@@ -234,12 +237,13 @@ public sealed class Campaign : IDisposable
                 game.Frame();
                 continue;
             }
-            if (AtHome && DataGameManager.Instance!.CurrentLevel() != index && game.FindButton("Play") != null) return;
+            if (AtHome && DataGameManager.Instance!.CurrentLevel() != index && Tappable("Play")) return;
 
             if (Open<KeyUIControl>() is { } chest) { waitingFor = "the key chest to close"; KeyChest(chest); }
             else if (Open<RateUIControl>() is { } rate) { waitingFor = "the rate prompt to close"; Rate(rate); }
             else if (Open<EndGameControl>() is { } end) { waitingFor = "the end screen to close"; EndScreen(end); }
             else if (Open<PinBallCtrl>() is { IsOpen: true } pin) { waitingFor = "the pinball bonus to close"; Pinball(pin); }
+            else if (Globals.appState == AppState.menu && LeaveMenuPopup()) waitingFor = "the home screen after a popup";
             else
             {
                 waitingFor = "the next screen of the end road, or the home screen with the next level";
@@ -252,6 +256,23 @@ public sealed class Campaign : IDisposable
     {
         var c = World.Current.FindComponent<T>();
         return c != null && c.gameObject.ActiveInHierarchy ? c : null;
+    }
+
+    /// <summary>
+    /// On the way home the menu may open an offer, the wheel or a mode to try first: a free spin is taken, anything
+    /// else is closed as a player in a hurry would.
+    /// </summary>
+    bool LeaveMenuPopup()
+    {
+        foreach (var (name, note) in new[] { ("spinFree", "wheel: free spin"), ("close", "offer closed"), ("back", "popup: back"), ("nothanks", "popup: no thanks") })
+        {
+            if (!Tappable(name)) continue;
+            Tap(name, note);
+            WaitAdvert();
+            if (name == "spinFree") game.Run(6f);
+            return true;
+        }
+        return false;
     }
 
     void Note(string what)
@@ -267,11 +288,7 @@ public sealed class Campaign : IDisposable
         {
             if (!chest.gameObject.ActiveInHierarchy) return;
             if (Tappable("get") || Tappable("no_thanks") || Tappable("more_keys")) break;
-            if (game.FindButton(box) is { } b)
-            {
-                game.Tap(b.Rect().CanvasCenter);
-                game.Run(Settle);
-            }
+            if (Tappable(box)) Tap(box, null);
         }
         StepUntil(() => !chest.gameObject.ActiveInHierarchy, "the key chest to close", () =>
         {
@@ -341,19 +358,37 @@ public sealed class Campaign : IDisposable
         }
     }
 
-    bool Tappable(string name) => UIControl.Instance is not { IsBlocked: true } && game.FindButton(name) is { } b && Reachable(b);
+    bool Tappable(string name) => Target(name) != null;
 
-    /// <summary>A button a finger can press: what a touch at its centre lands on is the button or a part of it.</summary>
-    static bool Reachable(Button b)
+    /// <summary>
+    /// The first object of that name a finger can press now: shown, not held back by the input blocker, and what a
+    /// touch at its centre lands on (nothing fading over it). Buttons by their object names, so a label seen on two
+    /// screens cannot be mistaken for the other.
+    /// </summary>
+    static RectTransform? Target(string name)
     {
-        for (var t = UISystem.Raycast(b.Rect().CanvasCenter)?.transform; t != null; t = t.parent)
-            if (t == b.transform) return true;
+        if (UIControl.Instance is { IsBlocked: true }) return null;
+        foreach (var go in World.Current.Objects)
+        {
+            if (go.name != name || !go.ActiveInHierarchy || go.GetComponent<RectTransform>() is not { } rt) continue;
+            if (go.GetComponent<Button>() is { interactable: false }) continue;
+            if (Reachable(rt)) return rt;
+        }
+        return null;
+    }
+
+    /// <summary>What a touch at the element's centre lands on is the element or a part of it.</summary>
+    static bool Reachable(RectTransform rt)
+    {
+        for (var t = UISystem.Raycast(rt.CanvasCenter)?.transform; t != null; t = t.parent)
+            if (t == rt.transform) return true;
         return false;
     }
 
     void Tap(string name, string? note)
     {
-        game.Tap(name);
+        var rt = Target(name) ?? throw new InvalidOperationException($"nothing called {name} to tap");
+        game.Tap(rt.CanvasCenter);
         if (note != null) Note(note);
         game.Run(Settle);
     }
@@ -361,15 +396,14 @@ public sealed class Campaign : IDisposable
     void TapWhenReady(string name, string what)
     {
         game.WaitUntil(() => Tappable(name), ScreenWait, what);
-        game.Tap(name);
-        game.Run(Settle);
+        Tap(name, null);
     }
 
     /// <summary>A press held on a button for a while, then let go: a spring pulled back and released.</summary>
     void Hold(string name, float seconds)
     {
-        var b = game.FindButton(name) ?? throw new InvalidOperationException($"no button \"{name}\" on screen");
-        var p = CanvasMapping.CanvasToScreen(b.Rect().CanvasCenter);
+        var rt = Target(name) ?? throw new InvalidOperationException($"nothing called {name} to hold");
+        var p = CanvasMapping.CanvasToScreen(rt.CanvasCenter);
         Input.QueueMove(p);
         Input.QueuePress(p);
         game.Run(seconds);
