@@ -44,22 +44,23 @@ public sealed class Campaign : IDisposable
     public static int Run(string[] args, TextWriter output)
     {
         int levels = 0, seed = 1;
-        bool verbose = false;
+        bool verbose = false, authored = false;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
+                case "--levels" when i + 1 < args.Length && args[i + 1] == "authored": authored = true; i++; break;
                 case "--levels" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out levels): i++; break;
                 case "--seed" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out seed): i++; break;
                 case "--trace": verbose = true; break;
                 default:
-                    Console.Error.WriteLine($"campaign: unknown option {args[i]} (campaign --levels N [--seed S] [--trace])");
+                    Console.Error.WriteLine($"campaign: unknown option {args[i]} (campaign --levels N|authored [--seed S] [--trace])");
                     return 2;
             }
         }
-        if (levels <= 0)
+        if (levels <= 0 && !authored)
         {
-            Console.Error.WriteLine("campaign: --levels N, with N at least 1");
+            Console.Error.WriteLine("campaign: --levels N (at least 1), or --levels authored for every authored level");
             return 2;
         }
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -68,6 +69,7 @@ public sealed class Campaign : IDisposable
         {
             try
             {
+                if (authored) levels = campaign.AuthoredLevels();
                 foreach (var level in campaign.Play(levels))
                 {
                     output.WriteLine(level.Line());
@@ -87,6 +89,13 @@ public sealed class Campaign : IDisposable
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{played} of {levels} levels played ({clock.Elapsed.TotalSeconds:0} s)"));
         return played == levels ? 0 : 1;
+    }
+
+    /// <summary>How many levels the content authors, bonus maps among them; after them the levels are assembled.</summary>
+    public int AuthoredLevels()
+    {
+        game.WaitUntil(() => GameManager.Instance != null, ScreenWait, "the game scene");
+        return GameManager.Instance!.countLevelNormal;
     }
 
     /// <summary>Plays <paramref name="levels"/> levels from where the save stands, one result as each ends.</summary>
