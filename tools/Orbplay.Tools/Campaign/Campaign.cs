@@ -22,6 +22,8 @@ public sealed class Campaign : IDisposable
     /// <summary>Game seconds without progress along the route before a roll counts as stuck.</summary>
     const float StuckSeconds = 25f;
     const float Settle = 0.4f;
+    /// <summary>Game seconds stood waiting on a hazard before the pilot goes for it anyway.</summary>
+    const float PatienceSeconds = 8f;
 
     readonly HeadlessGame game;
     readonly string contentRoot;
@@ -154,12 +156,14 @@ public sealed class Campaign : IDisposable
         var level = gm.currentLevel ?? throw new InvalidOperationException("the game manager has no current level");
         var ball = Ball ?? throw new InvalidOperationException("no ball in the scene");
         var camera = World.Current.FindComponent<OrbitCamera>() ?? throw new InvalidOperationException("no orbit camera in the scene");
-        var driver = new LevelDriver(level, ball, camera, contentRoot, seed);
+        int index = DataGameManager.Instance?.CurrentLevel() ?? 0;
+        var driver = new LevelDriver(level, ball, camera, contentRoot, index < gm.countLevelNormal ? gm.LevelPath(index) : null, seed);
         GameFlow.Game.WillDieEvent += CountFall;
         try
         {
             float start = Time.time, limit = Autopilot.LevelRun.TimeLimit(driver.Plan.Length) * 2f;
             float best = -1f, lastGain = Time.time;
+            bool impatient = false;
             while (!Finished())
             {
                 if (Time.time - start > limit)
@@ -184,6 +188,12 @@ public sealed class Campaign : IDisposable
                 {
                     best = driver.Along;
                     lastGain = Time.time;
+                    impatient = false;
+                }
+                else if (Time.time - lastGain > PatienceSeconds && !impatient)
+                {
+                    impatient = true;
+                    driver.LosePatienceFor(4f);
                 }
                 else if (Time.time - lastGain > StuckSeconds)
                     throw new TimeoutException($"waited {StuckSeconds:0} s for the ball to get past {best:0} of {driver.Plan.Length:0} m");
@@ -207,7 +217,7 @@ public sealed class Campaign : IDisposable
         if (trace == null || Time.frameCount % 80 != 0 || Ball is not { } b) return;
         var p = b.transform.position;
         trace.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  t {Time.time:0.0} at {p.X:0.0},{p.Y:0.0},{p.Z:0.0} along {driver.Along:0} of {driver.Plan.Length:0} falls {falls} state {GameFlow.Game.gameState}"));
+            $"  t {Time.time:0.0} at {p.X:0.0},{p.Y:0.0},{p.Z:0.0} along {driver.Along:0} of {driver.Plan.Length:0} falls {falls} state {GameFlow.Game.gameState} hazards {driver.Hazards()}"));
     }
 
     /// <summary>Lifts a finger the pilot may have left on the glass.</summary>
@@ -289,20 +299,20 @@ public sealed class Campaign : IDisposable
         if (road.Count == 0 || road[^1] != what) road.Add(what);
     }
 
+    /// <summary>Opens closed boxes while keys last, takes the ball it may offer, then leaves.</summary>
     void KeyChest(KeyUIControl chest)
     {
         Note("key chest");
-        // Open boxes while keys last; then take or leave the ball it may offer, then leave.
-        foreach (var box in Enumerable.Range(0, 9).Select(i => "box" + i))
-        {
-            if (!chest.gameObject.ActiveInHierarchy) return;
-            if (Tappable("get") || Tappable("no_thanks") || Tappable("more_keys")) break;
-            if (Tappable(box)) Tap(box, null);
-        }
+        int opened = 0;
         StepUntil(() => !chest.gameObject.ActiveInHierarchy, "the key chest to close", () =>
         {
             if (Tappable("get")) Tap("get", "key chest: ball taken");
             else if (Tappable("no_thanks")) Tap("no_thanks", "key chest: no thanks");
+            else if (chest.boxInKeys.FirstOrDefault(b => b.State is "idle" or "scale" && Tappable(b.gameObject.name)) is { } box)
+            {
+                Tap(box.gameObject.name, null);
+                if (box.State.StartsWith("open", StringComparison.Ordinal)) Note($"key chest: {++opened} opened");
+            }
             else game.Run(Settle);
         });
     }

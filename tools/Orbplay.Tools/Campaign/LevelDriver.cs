@@ -11,6 +11,7 @@ public sealed class LevelDriver
 {
     readonly Pilot pilot;
     readonly BallBehaviour ball;
+    readonly Transform level;
     public RoutePlan Plan { get; }
     int index;
     bool located;
@@ -19,14 +20,23 @@ public sealed class LevelDriver
     List<IHazardTiming> hazards = new();
     List<Vector3> coins = new();
     long lookedUp = -1;
+    float boldUntil = float.NegativeInfinity;
 
-    public LevelDriver(LevelMapControl level, BallBehaviour ball, OrbitCamera camera, string contentRoot, int seed)
+    /// <summary>
+    /// Stops waiting on the timed obstacles for a few seconds and rolls on through them, as a player does who has
+    /// waited long enough for a gap: two hazards out of step can leave none wide enough from a standstill.
+    /// </summary>
+    public void LosePatienceFor(float seconds) => boldUntil = Time.time + seconds;
+
+    /// <param name="levelPath">The resource path of the level when it is an authored one, for its deck hints.</param>
+    public LevelDriver(LevelMapControl level, BallBehaviour ball, OrbitCamera camera, string contentRoot, string? levelPath, int seed)
     {
         this.ball = ball;
-        Plan = RoutePlan.Join(Routes(level, contentRoot), PilotStyle.Careful);
+        this.level = level.transform;
+        Plan = RoutePlan.Join(Routes(level, contentRoot, levelPath), PilotStyle.Careful);
         if (Plan.Points.Count < 2) throw new InvalidOperationException($"the level {level.gameObject.name} has no route to drive");
         pilot = new Pilot(Plan, PilotStyle.Careful, new EnginePointer(), () => BallSensor.Read(ball), camera, seed,
-            () => { Look(); return hazards; }, () => { Look(); return coins; });
+            () => { Look(); return Time.time < boldUntil ? [] : hazards; }, () => { Look(); return coins; });
     }
 
     /// <summary>Metres along the route the ball has got to.</summary>
@@ -45,30 +55,50 @@ public sealed class LevelDriver
         Along = Plan.Along(index, pos);
     }
 
-    /// <summary>What the pilot sees of the level, looked at afresh a few times a second.</summary>
+    /// <summary>
+    /// What the pilot sees of the level, looked at afresh a few times a second: only this level's, not those of the
+    /// levels built before and after it in the chain, whose hazards stand idle until their turn.
+    /// </summary>
     void Look()
     {
         if (lookedUp >= 0 && Time.frameCount - lookedUp < 20) return;
         lookedUp = Time.frameCount;
-        hazards = HazardTimings.InWorld();
+        hazards = HazardTimings.InWorld().Where(h => h is Component c && Within(c.transform)).ToList();
         coins = World.Current.FindAllByTag(Tags.Collectable)
-            .Where(c => c.GetComponent<Collider>() is { enabled: true }).Select(c => c.transform.position).ToList();
+            .Where(c => Within(c.transform) && c.GetComponent<Collider>() is { enabled: true }).Select(c => c.transform.position).ToList();
+    }
+
+    /// <summary>The hazards the pilot is watching, for a trace line.</summary>
+    public string Hazards() => string.Join("; ", hazards.Select(h => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{h.GetType().Name} at {h.HazardCenter.X:0},{h.HazardCenter.Z:0} r {h.HazardRadius:0.0} safe {h.IsSafeNow} next {h.NextChangeIn:0.0}")));
+
+    bool Within(Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == level) return true;
+        return false;
     }
 
     /// <summary>
     /// The routes of the level's pieces in the order they are driven: the level's own, or an assembled level's
     /// pieces start to end. The deck hints come from the level file when its resource path is known.
     /// </summary>
-    static IEnumerable<(TrackRoute route, IReadOnlyList<RouteHint>? hints)> Routes(LevelMapControl level, string contentRoot)
+    static IEnumerable<(TrackRoute route, IReadOnlyList<RouteHint>? hints)> Routes(LevelMapControl level, string contentRoot, string? path)
     {
         var routes = level.GetComponentsInChildren<TrackRoute>().ToList();
-        foreach (var route in routes) yield return (route, Hints(contentRoot, route.gameObject.name));
+        foreach (var route in routes) yield return (route, Hints(contentRoot, route.gameObject.name, path));
     }
 
-    static IReadOnlyList<RouteHint>? Hints(string root, string name)
+    /// <summary>
+    /// A built level's root is named after its file: the file of the level's own path when it is that one, else the
+    /// only file of that name among the assembled levels' pieces and bonus maps.
+    /// </summary>
+    static IReadOnlyList<RouteHint>? Hints(string root, string name, string? levelPath)
     {
-        var path = name.EndsWith("(Clone)", StringComparison.Ordinal) ? name[..^"(Clone)".Length].Trim() : name;
-        if (!path.StartsWith("Level/", StringComparison.Ordinal) || !File.Exists(LevelCatalog.FileOf(root, path))) return null;
+        string? path = levelPath != null && levelPath.EndsWith("/" + name, StringComparison.Ordinal) ? levelPath
+            : LevelCatalog.AllPaths(root).Where(p => p.StartsWith("Level/LevelRnd/", StringComparison.Ordinal))
+                .FirstOrDefault(p => p.EndsWith("/" + name, StringComparison.Ordinal));
+        if (path == null) return null;
         try
         {
             return RoutePlan.HintsFor(LevelFile.Load(LevelCatalog.FileOf(root, path)));
