@@ -27,4 +27,25 @@ public class CampaignTests
         Assert.Equal(levels.Sum(l => l.Coins), data.GetCoin());
         Assert.Equal(AppState.menu, Globals.appState);
     }
+
+    [Fact]
+    public void AFallWithNoLivesLeftIsAnsweredOnTheRefillPopupAndTheLevelIsStillFinished()
+    {
+        using var campaign = new Campaign(seed: 2);
+        bool pushed = false;
+        campaign.Rolled += along =>
+        {
+            // A new player has no lives: the first fall, before any checkpoint, brings up the refill popup.
+            if (pushed || along < 20f) return;
+            pushed = true;
+            Game.GetInstance()!.OnBallWillDie();
+        };
+        var level = campaign.Play(1).Single();
+
+        Assert.True(pushed);
+        Assert.Equal(1, level.Falls);
+        Assert.Equal("refill", level.Road[0]);
+        Assert.Contains("pinball", level.Road);
+        Assert.Equal(1, DataGameManager.Instance!.CurrentLevel());
+    }
 }

@@ -43,6 +43,9 @@ public sealed class Campaign : IDisposable
 
     public HeadlessGame Game => game;
 
+    /// <summary>Heard after each frame of a roll with the metres the ball has got along the level's route.</summary>
+    public event Action<float>? Rolled;
+
     public static int Run(string[] args, TextWriter output)
     {
         int levels = 0, seed = 1;
@@ -183,6 +186,7 @@ public sealed class Campaign : IDisposable
                 driver.Tick(Time.time, HeadlessGame.FrameTime);
                 game.Frame();
                 driver.Follow();
+                Rolled?.Invoke(driver.Along);
                 Trace(driver);
                 if (driver.Along > best + 0.5f)
                 {
