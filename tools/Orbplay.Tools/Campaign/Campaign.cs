@@ -85,8 +85,6 @@ public sealed class Campaign : IDisposable
             catch (Exception e) when (e is TimeoutException or InvalidOperationException)
             {
                 output.WriteLine($"STALL on level {played + 1}: {e.Message}");
-                output.WriteLine($"  road so far: {string.Join(" > ", campaign.road)}");
-                output.WriteLine($"  then: {State()}");
                 output.WriteLine($"{played} of {levels} levels played");
                 return 1;
             }
@@ -106,7 +104,19 @@ public sealed class Campaign : IDisposable
     /// <summary>Plays <paramref name="levels"/> levels from where the save stands, one result as each ends.</summary>
     public IEnumerable<CampaignLevel> Play(int levels)
     {
-        for (int n = 0; n < levels; n++) yield return PlayOne();
+        for (int n = 0; n < levels; n++)
+        {
+            CampaignLevel level;
+            try
+            {
+                level = PlayOne();
+            }
+            catch (TimeoutException e)
+            {
+                throw new TimeoutException($"{e.Message}; {string.Join(" > ", road)}; {State()}", e);
+            }
+            yield return level;
+        }
     }
 
     CampaignLevel PlayOne()
