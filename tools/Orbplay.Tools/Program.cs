@@ -8,11 +8,14 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["bake", "sounds", .. var rest]) return Bake.SoundBaker.Run(rest);
+        if (args is ["bake", "recordings", .. var recArgs]) return Bake.BakeRecordings.Run(recArgs);
         if (args is ["sheets", .. var sheetArgs]) return Shots.ContactSheets.Run(sheetArgs);
+        if (args is ["level-sheets", .. var levelSheetArgs]) return Shots.LevelSheets.Run(levelSheetArgs);
         if (args is ["monkey", .. var monkeyArgs]) return Monkey.Run(monkeyArgs);
         if (args is ["shots", .. var shotArgs]) return ShotsVerb.Run(shotArgs);
         if (args is ["bench", .. var benchArgs]) return Bench.Run(benchArgs);
         if (args is ["campaign", .. var campaignArgs]) return Campaign.Campaign.Run(campaignArgs, Console.Out);
+        if (args is ["killtest", .. var killArgs]) return KillTest.Run(killArgs);
 
         var root = new RootCommand("Orbplay's tools: headless game, autopilot and baking");
 

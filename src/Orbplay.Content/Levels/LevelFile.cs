@@ -17,13 +17,19 @@ public enum SegmentKind { straight, curve, slope, bank, jump, beam, rails, halfp
 
 public enum Surface { wood, stone, ice, metal, glass }
 
-public enum ItemKind { coin, coins, key, checkpoint, sign, world_portal, minimap_portal, camera }
+public enum ItemKind { coin, coins, key, checkpoint, sign, world_portal, minimap_portal, camera, extra, prop }
 
-public sealed record LevelItem(ItemKind Kind, int Line, float At, float To, int Count, float X, float Length, string Mode);
+/// <summary>
+/// What stands on a segment. <c>Mode</c> is a camera's follow mode or a prop's look; <c>Extra</c> and <c>Fields</c>
+/// carry a mode item's kind and settings; <c>Y</c> and <c>Size</c> place a prop.
+/// </summary>
+public sealed record LevelItem(ItemKind Kind, int Line, float At, float To, int Count, float X, float Length, string Mode,
+    string Extra = "", IReadOnlyDictionary<string, float>? Fields = null, float Y = 0, float Size = 1);
 
 public sealed record Segment(
     SegmentKind Kind, int Line, float Length, float Angle, float Radius, float Rise, float Tilt, float Width,
-    float Gap, float Drop, float Height, float Depth, Surface Surface, bool Rails, IReadOnlyList<LevelItem> Items);
+    float Gap, float Drop, float Height, float Depth, Surface Surface, bool Rails, IReadOnlyList<LevelItem> Items,
+    string? Paint = null);
 
 public sealed record LevelDefinition(string File, string Idea, IReadOnlyList<Segment> Segments);
 
@@ -39,9 +45,9 @@ public static class LevelFile
     static readonly Dictionary<SegmentKind, Dictionary<string, float>> segmentFields = new()
     {
         [SegmentKind.straight] = new() { ["length"] = float.NaN },
-        [SegmentKind.curve] = new() { ["angle"] = float.NaN, ["radius"] = 16 },
+        [SegmentKind.curve] = new() { ["angle"] = float.NaN, ["radius"] = 16, ["rise"] = 0 },
         [SegmentKind.slope] = new() { ["length"] = float.NaN, ["rise"] = float.NaN },
-        [SegmentKind.bank] = new() { ["angle"] = float.NaN, ["radius"] = 14, ["tilt"] = 18 },
+        [SegmentKind.bank] = new() { ["angle"] = float.NaN, ["radius"] = 14, ["tilt"] = 18, ["rise"] = 0 },
         [SegmentKind.jump] = new() { ["length"] = 4, ["height"] = 0.8f, ["gap"] = 4, ["drop"] = 1 },
         [SegmentKind.beam] = new() { ["length"] = float.NaN, ["width"] = 1.4f },
         [SegmentKind.rails] = new() { ["length"] = float.NaN, ["width"] = 0.7f },
@@ -61,6 +67,7 @@ public static class LevelFile
         [ItemKind.world_portal] = new() { ["at"] = float.NaN },
         [ItemKind.minimap_portal] = new() { ["at"] = float.NaN, ["x"] = 0 },
         [ItemKind.camera] = new() { ["at"] = float.NaN, ["length"] = float.NaN },
+        [ItemKind.prop] = new() { ["at"] = float.NaN, ["x"] = float.NaN, ["y"] = 0, ["size"] = 1 },
     };
 
     public static LevelDefinition Load(string path) => Parse(System.IO.File.ReadAllText(path), path);
@@ -116,6 +123,7 @@ public static class LevelFile
         var numbers = new Dictionary<string, float>(segmentFields[kind]);
         var surface = kind switch { SegmentKind.ice => Surface.ice, SegmentKind.rails => Surface.metal, _ => Surface.wood };
         bool rails = false;
+        string? paint = null;
         var items = new List<LevelItem>();
         foreach (var (k, v) in map.Children)
         {
@@ -123,6 +131,12 @@ public static class LevelFile
             if (key == "type") continue;
             if (key == "surface") surface = ParseEnumValue<Surface>(file, v, "surface");
             else if (key == "rails") rails = ParseBool(file, v);
+            else if (key == "paint")
+            {
+                paint = Scalar(file, v);
+                if (!TrackPaint.Palettes.ContainsKey(paint))
+                    throw new LevelFormatException(file, Line(v), $"unknown paint '{paint}' (one of {string.Join(", ", TrackPaint.Palettes.Keys)})");
+            }
             else if (key == "items") items = ParseItems(file, v);
             else if (numbers.ContainsKey(key)) numbers[key] = Number(file, v);
             else throw Unknown(file, k, kind + " segment");
@@ -130,7 +144,7 @@ public static class LevelFile
         RequireAll(file, map, numbers, kind + " segment");
         float G(string f) => numbers.TryGetValue(f, out var x) ? x : 0f;
         return new Segment(kind, Line(map), G("length"), G("angle"), G("radius"), G("rise"), G("tilt"), G("width"),
-            G("gap"), G("drop"), G("height"), G("depth"), surface, rails, items);
+            G("gap"), G("drop"), G("height"), G("depth"), surface, rails, items, paint);
     }
 
     static List<LevelItem> ParseItems(string file, YamlNode node)
@@ -140,10 +154,16 @@ public static class LevelFile
         foreach (var child in seq.Children)
         {
             if (child is not YamlMappingNode map) throw new LevelFormatException(file, Line(child), "an item is a mapping");
+            if (ModeItems.TypeOf(map) is { } extra)
+            {
+                list.Add(ParseExtra(file, map, extra));
+                continue;
+            }
             if (ObstacleItems.TryRead(file, map, list)) continue;
             var kind = ParseEnum<ItemKind>(file, map, "type", "item type");
+            if (kind == ItemKind.extra) throw new LevelFormatException(file, Line(map), "unknown item type 'extra'");
             var numbers = new Dictionary<string, float>(itemFields[kind]);
-            string mode = "fix";
+            string mode = kind == ItemKind.prop ? "" : "fix";
             foreach (var (k, v) in map.Children)
             {
                 string key = Key(file, k);
@@ -154,17 +174,40 @@ public static class LevelFile
                     if (mode is not ("fix" or "slow"))
                         throw new LevelFormatException(file, Line(v), $"camera mode '{mode}' is not fix or slow");
                 }
+                else if (kind == ItemKind.prop && key == "look")
+                {
+                    mode = Scalar(file, v);
+                    if (!Scenery.Looks.Contains(mode))
+                        throw new LevelFormatException(file, Line(v), $"unknown prop look '{mode}' (one of {string.Join(", ", Scenery.Looks)})");
+                }
                 else if (numbers.ContainsKey(key)) numbers[key] = Number(file, v);
                 else throw Unknown(file, k, kind + " item");
             }
             RequireAll(file, map, numbers, kind + " item");
+            if (kind == ItemKind.prop && mode.Length == 0) throw new LevelFormatException(file, Line(map), "prop item needs 'look'");
             float G(string f) => numbers.TryGetValue(f, out var x) ? x : 0f;
             float count = G("count");
             if (kind == ItemKind.coins && (count < 2 || count != MathF.Floor(count)))
                 throw new LevelFormatException(file, Line(map), "a coin row has a whole count of at least 2");
-            list.Add(new LevelItem(kind, Line(map), G("at"), G("to"), (int)count, G("x"), G("length"), mode));
+            list.Add(new LevelItem(kind, Line(map), G("at"), G("to"), (int)count, G("x"), G("length"), mode, Y: G("y"), Size: G("size")));
         }
         return list;
+    }
+
+    /// <summary>An item of a type that the modes' content adds (<see cref="ModeItems"/>): numbers only.</summary>
+    static LevelItem ParseExtra(string file, YamlMappingNode map, string type)
+    {
+        var numbers = new Dictionary<string, float>(ModeItems.Fields[type]);
+        foreach (var (k, v) in map.Children)
+        {
+            string key = Key(file, k);
+            if (key == "type") continue;
+            if (numbers.ContainsKey(key)) numbers[key] = Number(file, v);
+            else throw Unknown(file, k, type + " item");
+        }
+        RequireAll(file, map, numbers, type + " item");
+        float G(string f) => numbers.TryGetValue(f, out var x) ? x : 0f;
+        return new LevelItem(ItemKind.extra, Line(map), G("at"), G("to"), (int)G("count"), G("x"), 0, "", type, numbers);
     }
 
     static void RequireAll(string file, YamlMappingNode map, Dictionary<string, float> numbers, string what)

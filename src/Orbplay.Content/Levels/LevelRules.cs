@@ -8,10 +8,10 @@ public static class LevelRules
     static readonly Dictionary<(SegmentKind, string), (float min, float max)> ranges = new()
     {
         [(SegmentKind.straight, "length")] = (1, 200),
-        [(SegmentKind.curve, "angle")] = (-180, 180),
+        [(SegmentKind.curve, "angle")] = (-720, 720),
         [(SegmentKind.curve, "radius")] = (6, 200),
         [(SegmentKind.slope, "length")] = (4, 200),
-        [(SegmentKind.bank, "angle")] = (-180, 180),
+        [(SegmentKind.bank, "angle")] = (-720, 720),
         [(SegmentKind.bank, "radius")] = (6, 200),
         [(SegmentKind.bank, "tilt")] = (0, 30),
         [(SegmentKind.jump, "length")] = (2, 10),
@@ -45,14 +45,23 @@ public static class LevelRules
             }
             if (seg.Kind is SegmentKind.curve or SegmentKind.bank && seg.Angle == 0)
                 throw new LevelFormatException(f, seg.Line, $"a {seg.Kind} turns: its angle is not 0");
-            if (seg.Kind == SegmentKind.slope && MathF.Abs(seg.Rise) > seg.Length * 0.3f)
-                throw new LevelFormatException(f, seg.Line, $"slope rise {seg.Rise} is too steep for length {seg.Length}");
             float length = TrackPath.SegmentLength(seg);
+            if (seg.Kind is SegmentKind.slope or SegmentKind.curve or SegmentKind.bank && MathF.Abs(seg.Rise) > length * 0.3f)
+                throw new LevelFormatException(f, seg.Line, $"{seg.Kind} rise {seg.Rise} is too steep for length {length:0.##}");
             float halfWidth = TrackPath.MaxHalfWidth(seg);
             foreach (var item in seg.Items)
             {
                 if (item.At < 0 || item.At > length || (item.Kind == ItemKind.coins && (item.To < item.At || item.To > length)))
                     throw new LevelFormatException(f, item.Line, $"{item.Kind} lies outside its segment (0..{length:0.##})");
+                if (item.Kind == ItemKind.prop)
+                {
+                    // Scenery stands clear of the deck: beside it, or far enough under it to pass beneath.
+                    if (MathF.Abs(item.X) > Scenery.Reach || (MathF.Abs(item.X) < halfWidth + 1f && item.Y > -Headroom)
+                        || item.Size < 0.2f || item.Size > 8f)
+                        throw new LevelFormatException(f, item.Line,
+                            $"prop at x {item.X}, y {item.Y} stands on the track or too far off (|x| at least {halfWidth + 1f:0.##} or y at most {-Headroom}; |x| at most {Scenery.Reach}; size 0.2..8)");
+                    continue;
+                }
                 if (MathF.Abs(item.X) > halfWidth - 0.5f)
                     throw new LevelFormatException(f, item.Line, $"{item.Kind} x {item.X} is off the track (at most {halfWidth - 0.5f:0.##})");
                 if (item.Kind == ItemKind.camera && item.Length <= 0)

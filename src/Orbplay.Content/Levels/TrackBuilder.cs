@@ -51,7 +51,7 @@ public static class TrackBuilder
             var look = looks.TryGetValue(segment.Surface, out var k) ? k : looks[segment.Surface] = new MeshKit();
             var collide = segment.Surface == Surface.ice ? slippery : solid;
             foreach (var lane in lanes)
-                BuildLane(range, lane, lane.IsRail ? metal : look, lane.IsRail ? LevelLook.Surfaces[Surface.metal] : LevelLook.Surfaces[segment.Surface],
+                BuildLane(range, lane, lane.IsRail ? metal : look, lane.IsRail ? LevelLook.Surfaces[Surface.metal] : TrackPaint.Look(segment.Surface, segment.Paint),
                     collide, segment.Rails && lane.Outer ? metal : null, segment.Rails && lane.Outer ? solid : null, lanes.Count == 1 || !lane.Outer);
             built.SegmentStarts.Add(Edges(range[0], lanes));
             built.SegmentEnds.Add(Edges(range[^1], lanes));
@@ -102,9 +102,11 @@ public static class TrackBuilder
                 float a = MathF.PI / 2 * i / 4;
                 p.Add(new Vector2(o - half - depth * MathF.Sin(a), depth - depth * MathF.Cos(a)));
             }
+        // Every station of a lane has the same number of points, so a narrow beam keeps thinner kerbs.
+        float kerb = MathF.Min(Kerb, half * 0.4f);
         p.Add(new Vector2(o - half, 0));
-        if (kerbs && half > Kerb * 2) p.Add(new Vector2(o - half + Kerb, 0));
-        if (kerbs && half > Kerb * 2) p.Add(new Vector2(o + half - Kerb, 0));
+        if (kerbs) p.Add(new Vector2(o - half + kerb, 0));
+        if (kerbs) p.Add(new Vector2(o + half - kerb, 0));
         p.Add(new Vector2(o + half, 0));
         if (lane.Depth != null)
             for (int i = 1; i <= 4; i++)
@@ -229,6 +231,7 @@ public static class TrackBuilder
         var posEndCheck = Point(root, "posPosEndCheckPoint", endCheck.pos + endCheck.up * BallLift, endCheck.Rotation);
         Transform? posMiniMap = null;
 
+        var scenery = new MeshKit();
         var checkpoints = new List<ObjectCheckPoint>();
         var portals = new List<PortalEnviroment>();
         var route = built.Root.AddComponent<TrackRoute>();
@@ -274,6 +277,17 @@ public static class TrackBuilder
                             posMiniMap ??= Point(root, "posMiniMap", back.pos + Vector3.UnitY * BallLift, Quaternion.Identity);
                             break;
                         }
+                    case ItemKind.prop:
+                        {
+                            var flat = new Vector3(f.right.X, 0, f.right.Z);
+                            flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitX;
+                            float turn = MathF.Atan2(f.fwd.X, f.fwd.Z) * Mathf.Rad2Deg;
+                            Scenery.Add(scenery, item.Mode, f.pos + flat * item.X + Vector3.UnitY * item.Y, item.Size, turn);
+                            break;
+                        }
+                    case ItemKind.extra:
+                        ModeItems.Place(level, root, st, segStart, segment, item);
+                        break;
                     case ItemKind.camera:
                         {
                             var mid = FrameAt(st, segStart + item.At + item.Length / 2);
@@ -285,6 +299,7 @@ public static class TrackBuilder
             }
             segStart += TrackPath.SegmentLength(segment);
         }
+        if (scenery.VertexCount > 0) scenery.Attach(root, "scenery", LevelLook.Lit);
         checkpoints.Sort((a, b) => Along(st, a.transform.localPosition).CompareTo(Along(st, b.transform.localPosition)));
 
         foreach (var s in st)

@@ -123,7 +123,7 @@ public static class TrackPath
     {
         switch (seg.Kind)
         {
-            case SegmentKind.slope: return seg.Rise * u * u * (3 - 2 * u);
+            case SegmentKind.slope or SegmentKind.curve or SegmentKind.bank: return seg.Rise * u * u * (3 - 2 * u);
             case SegmentKind.jump:
                 {
                     float d = u * len;
@@ -139,7 +139,7 @@ public static class TrackPath
     {
         switch (seg.Kind)
         {
-            case SegmentKind.slope: return seg.Rise * 6 * u * (1 - u) / len;
+            case SegmentKind.slope or SegmentKind.curve or SegmentKind.bank: return seg.Rise * 6 * u * (1 - u) / len;
             case SegmentKind.jump:
                 {
                     float d = u * len;

@@ -11,7 +11,9 @@ public static class GameScreens
         var catalogue = CatalogueFile.Load(Path.Combine(contentRoot, "catalogue"));
         var menu = MenuScreens.Build(root.Menu.transform, catalogue);
         var road = EndRoadScreens.Build(root.Ingame.transform, root.Ingame);
-        UIRootLayout.Connect(root, menu, road);
+        var modes = ModesContent.InstallScreens(contentRoot, root, road);
+        UIRootLayout.Connect(root, menu, road, modes.TryMode.Appear);
+        if (GameManager.Instance is { } gm) ModesContent.Install(gm.gameObject, contentRoot, gm);
         return root;
     }
 }

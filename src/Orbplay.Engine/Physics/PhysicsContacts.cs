@@ -25,12 +25,28 @@ public sealed partial class PhysicsSystem
         public bool dropped;
     }
 
-    struct ByDistance : IComparer<Candidate>
+    static int Compare(in Candidate x, in Candidate y)
     {
-        public readonly int Compare(Candidate x, Candidate y)
+        int c = x.distance.CompareTo(y.distance);
+        return c != 0 ? c : x.shapeId.CompareTo(y.shapeId);
+    }
+
+    /// <summary>
+    /// Orders the few candidates of a step by distance, then shape. An insertion sort: the library's sort with a
+    /// comparer allocates on every call, and a ball touches a handful of shapes at most.
+    /// </summary>
+    static void SortByDistance(Span<Candidate> span)
+    {
+        for (int i = 1; i < span.Length; i++)
         {
-            int c = x.distance.CompareTo(y.distance);
-            return c != 0 ? c : x.shapeId.CompareTo(y.shapeId);
+            var item = span[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(span[j], item) > 0)
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+            span[j + 1] = item;
         }
     }
 
@@ -59,7 +75,7 @@ public sealed partial class PhysicsSystem
         }
         if (candidates.Count == 0) return;
         var span = CollectionsMarshal.AsSpan(candidates);
-        span.Sort(new ByDistance());
+        SortByDistance(span);
         for (int j = 1; j < span.Length; j++)
             for (int i = 0; i < j; i++)
                 if (Vector3.Dot(span[j].point - span[i].point, span[i].normal) < SeamTolerance)

@@ -10,6 +10,7 @@ public sealed partial class PhysicsSystem
     public override void FixedStep()
     {
         long start = Stopwatch.GetTimestamp();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         jw.Gravity = J(Physics.gravity);
         SyncStructure();
         foreach (var rb in bodies)
@@ -28,6 +29,7 @@ public sealed partial class PhysicsSystem
         foreach (var rb in bodies)
             if (rb.body != null) PullBody(rb);
         LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LastStepAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         DeliverEvents();
     }
 

@@ -66,6 +66,8 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     /// <summary>Milliseconds the last step took.</summary>
     public double LastStepMilliseconds { get; private set; }
+    /// <summary>Bytes the last step allocated, before contact events went out to game code.</summary>
+    public long LastStepAllocatedBytes { get; private set; }
 
     public override void Shutdown()
     {

@@ -30,6 +30,7 @@ public static class GameLinks
         BallBehaviour.BallWillDieEvent -= FlowLinks.FireBallWillDie;
         FlowLinks.Reset();
         BallLinks.Reset();
+        ModeLinks.Unwire();
     }
 
     static void WireBall()
@@ -38,7 +39,6 @@ public static class GameLinks
         BallLinks.SpawnPoint = () => SpawnPoint.GetGameObject().transform;
         BallLinks.GameType = () => (BallGameType)(GameManager.Instance?.GameType ?? GameType.normal);
         BallLinks.CallCheckBall = () => GameManager.Instance?.CallCheckBall();
-        // The finish opens the end of the level through the game manager.
         BallLinks.CallEndGame = () => GameManager.Instance?.CallEndGame();
         BallLinks.GameFinish = Game.FireGameWillFinishEvent;
         BallLinks.GetRunCoins = () => GameManager.Instance?.coin ?? 0;

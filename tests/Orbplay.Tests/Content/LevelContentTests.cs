@@ -20,9 +20,9 @@ public class LevelContentTests
         new GameObject("_GAME_").AddComponent<Game>();
         var gm = LevelContent.AddGameManager(new GameObject("GameManager"), root);
         World.Current.Frame(0.02f);
-        Assert.Equal(4, gm.countLevelNormal);
-        Assert.Equal(1, gm.countMiniMaps);
-        Assert.Equal(1, gm.countBonusNormal);
+        Assert.Equal(84, gm.countLevelNormal);
+        Assert.InRange(gm.countMiniMaps, 1, 31);
+        Assert.Equal(7, gm.countBonusNormal);
 
         for (int i = 1; i <= 2; i++)
         {

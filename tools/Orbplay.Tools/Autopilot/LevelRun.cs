@@ -69,6 +69,7 @@ public static class LevelRun
                 full = Attempt(stage, PilotStyle.Careful, null, 0, trace);
             }
             Judge("from the start", full, problems);
+            problems.AddRange(RecordingFit.Misfits(contentRoot, path));
             for (int k = 0; k < checkpoints; k++)
             {
                 using var stage = new LevelStage(chain, Seed + k + 1);

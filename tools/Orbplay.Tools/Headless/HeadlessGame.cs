@@ -24,6 +24,8 @@ public sealed class HeadlessGame : IDisposable
         Clock = clock;
         DataDir = dataDir;
         this.ownsDataDir = ownsDataDir;
+        // Only this game's exceptions fail its frames, not those of a game before it in the same process.
+        lastExceptions = Log.ExceptionCount;
     }
 
     public LocalAdNetworks Ads => session.Ads;
@@ -100,10 +102,23 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Taps the centre of the first active, interactable button whose label or object name matches.</summary>
+    /// <summary>
+    /// Taps the named button once a finger would reach it: it is on screen, and nothing (a fading popup, the
+    /// input blocker) lies over its centre. Fails after five seconds of game time.
+    /// </summary>
     public void Tap(string label)
     {
-        var button = FindButton(label) ?? throw new InvalidOperationException($"no button \"{label}\" on screen");
-        Tap(button.Rect().CanvasCenter);
+        Button? button = null;
+        WaitUntil(() => (button = FindButton(label)) != null && Reaches(button), 5f, $"the button \"{label}\" to be tappable");
+        Tap(button!.Rect().CanvasCenter);
+    }
+
+    static bool Reaches(Button button)
+    {
+        var hit = UISystem.Raycast(button.Rect().CanvasCenter);
+        for (var t = hit?.transform; t != null; t = t.parent)
+            if (t == button.transform) return true;
+        return false;
     }
 
     public Button? FindButton(string label)

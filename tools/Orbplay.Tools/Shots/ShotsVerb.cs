@@ -28,5 +28,6 @@ public static class ShotList
     [
         new("home", () => { }, 6f),
         new("run", () => Game.PlayBTN(), 3f),
+        .. ModeShots.All(),
     ];
 }

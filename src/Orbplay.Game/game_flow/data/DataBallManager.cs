@@ -109,16 +109,20 @@ public sealed class DataBallManager : SingletonAbstract<DataBallManager>
             ListBallFree = free;
         }
 
-        if (RecordStore.TryRead<DataBallPin>(keyBallPin, out var pin) == RecordStore.Outcome.Loaded)
+        var pinRead = RecordStore.TryRead<DataBallPin>(keyBallPin, out var pin);
+        if (pinRead == RecordStore.Outcome.Loaded)
         {
             DataBallPin = pin!;
             var repairs = RepairPin(DataBallPin);
             RecordStore.LogRepairs(keyBallPin, repairs);
+            if (repairs.Count > 0) SaveDataBallPin();
         }
         else
         {
             DataBallPin = new DataBallPin();
             CreatListBallPin();
+            // An unreadable record is replaced on disk at once, as the other records are.
+            if (pinRead == RecordStore.Outcome.Unreadable) SaveDataBallPin();
         }
         isInitialized = true;
     }
@@ -170,8 +174,14 @@ public sealed class DataBallManager : SingletonAbstract<DataBallManager>
             DataBallPin.ValuePin = bar;
             pin = DataBallPin;
         }
-        foreach (var (key, slot) in pin.DicBallPin!)
+        foreach (var (key, slot) in pin.DicBallPin!.ToList())
         {
+            if (slot == null)
+            {
+                repairs.Add($"slot {key} was null");
+                pin.DicBallPin!.Remove(key);
+                continue;
+            }
             if (slot.Id != -1 && !BaseBallDic.ContainsKey(slot.Id))
             {
                 repairs.Add($"slot {key} ball {slot.Id}");

@@ -49,6 +49,8 @@ public sealed class EndPopup : MonoBehaviour
     public Template? nativeAds;
     public AdsControl.AddType rewardedPlacement = AdsControl.AddType.coin_end_game;
     public AdsControl.AddButton interstitialPlacement = AdsControl.AddButton.gameplay_endgame_nothanks;
+    /// <summary>Whether declining clicks and asks for the interstitial; the mode results do neither or only click.</summary>
+    public bool noThanksClick = true, noThanksInterstitial = true;
 
     public IEndPopupOwner? owner;
     public float valueCoin;
@@ -63,6 +65,7 @@ public sealed class EndPopup : MonoBehaviour
     /// <summary>Opening steps shared by every end popup; the owner then fills in its own texts.</summary>
     public void Appear(IEndPopupOwner who)
     {
+        Log.Info($"screen opens: {gameObject.name}");
         owner = who;
         if (nativeAds != null) _nativeAds = GameObject.Instantiate(nativeAds, transform);
         gameObject.SetActive(true);
@@ -181,13 +184,13 @@ public sealed class EndPopup : MonoBehaviour
     {
         if (State != Phase.Choosing || owner == null) return;
         State = Phase.PayingOut;
-        AudioControl.Instance?.PlayButton();
+        if (noThanksClick) AudioControl.Instance?.PlayButton();
         EndRoadLinks.SetBlockUi(true);
         StopCoroutine(activeNothank);
         objNoThank.SetActive(false);
         owner.FreezeBar(true);
         StartCoroutine(IENoThank(false));
-        ScreenServices.Ads.ShowForceAds(interstitialPlacement);
+        if (noThanksInterstitial) ScreenServices.Ads.ShowForceAds(interstitialPlacement);
     }
 
     /// <summary>Ten coins into the total, the owner's booking, a pause, then the close.</summary>

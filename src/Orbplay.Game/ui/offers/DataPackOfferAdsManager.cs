@@ -43,7 +43,16 @@ public sealed class DataPackOfferAdsManager : SingletonAbstract<DataPackOfferAds
 
     public void Init()
     {
-        DataPackOffer = RecordStore.LoadOrCreate(dataName, () => new DataPackOffer(), out _);
+        DataPackOffer = RecordStore.LoadOrCreate(dataName, () => new DataPackOffer(), out bool created);
+        // An offer of an unknown kind, or of a ball the game does not have, is over.
+        var d = DataPackOffer;
+        if (!created && d.CurrentOffer != OfferAds.none
+            && (!Enum.IsDefined(d.CurrentOffer) || d.IdProduct < 0 || d.IdProduct >= GameCatalogue.BallCount))
+        {
+            RecordStore.LogRepairs(dataName, [$"offer {(int)d.CurrentOffer} of ball {d.IdProduct}"]);
+            d.CurrentOffer = OfferAds.none;
+            SaveDataOffer();
+        }
         dataOfferCoin = RecordStore.LoadOrCreate(dataNameCoin, () => new DataOfferCoin(), out _);
         isInitialized = true;
     }

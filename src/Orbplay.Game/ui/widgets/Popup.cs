@@ -22,6 +22,7 @@ public sealed class Popup : MonoBehaviour
 
     public void Appear()
     {
+        Log.Info($"screen opens: {gameObject.name}");
         gameObject.SetActive(true);
         IsShown = true;
         Stop();

@@ -1,0 +1,90 @@
+using Orbplay.Content;
+
+namespace Orbplay.Tests.Modes;
+
+[Collection("World")]
+public class RouletteTests : IDisposable
+{
+    const float Dt = 0.0125f;
+
+    public void Dispose()
+    {
+        BallLinks.Reset();
+        ValueEndGameSuperBonus.ShowBigText = t => UIControl.Instance?.InitxtBonus(t);
+        World.Reset();
+    }
+
+    /// <summary>Rolls a ball at the wheel of the first super-bonus map, held at <paramref name="angle"/>; the slot it hits.</summary>
+    static (string? slot, int coins, List<string> texts) RollInto(float x, float angle)
+    {
+        World.Reset();
+        BallLinks.Reset();
+        var texts = new List<string>();
+        ValueEndGameSuperBonus.ShowBigText = texts.Add;
+        var level = LevelFile.Load(LevelCatalog.FileOf(LevelCatalog.FindContentRoot()!, "Level/SuperBonus/sbl_001_v01"));
+        var built = TrackBuilder.Build(level, false);
+        var wheel = built.Root.GetComponentInChildren<RouletteSpin>()!;
+        wheel.angle = 0f;
+        wheel.transform.localRotation = Mathq.Euler(0, 0, angle);
+        var ballAt = wheel.transform.parent!.position + new Vector3(x, 0.5f, -6f);
+        var ball = BallRig.BuildBall(ballAt);
+        BallRig.BuildVisual(ball);
+        int coins = 50;
+        string? hit = null;
+        BallLinks.GetRunCoins = () => coins;
+        BallLinks.SetRunCoins = c => coins = c;
+        BallLinks.RouletteValue = slot =>
+        {
+            hit ??= slot.name;
+            return slot.GetComponent<ValueEndGameSuperBonus>()!.GetValue();
+        };
+        World.Current.Frame(Dt);
+        ball.SetStart();
+        ball.ResumeMovement();
+        ball.Body!.velocity = new Vector3(0, 0, 7f);
+        for (int i = 0; i < 240 && hit == null; i++) World.Current.Frame(Dt);
+        return (hit, coins, texts);
+    }
+
+    [Fact]
+    public void EverySlotPassesTheDeckAsTheWheelTurnsAndABallAnywhereAcrossTheTrackHitsOne()
+    {
+        int n = ModeItems.SlotValues.Length;
+        // Slot k points down, toward the deck, when the wheel has turned by 180 - k * (360 / n) degrees.
+        var slots = Enumerable.Range(0, n).Select(k => RollInto(0f, 180f - k * 360f / n).slot).ToList();
+        Assert.Equal(Enumerable.Range(1, n).Select(k => "slot" + k), slots);
+        foreach (var x in new[] { -2.4f, -1.2f, 1.2f, 2.4f })
+            Assert.NotNull(RollInto(x, 10f).slot);
+    }
+
+    [Fact]
+    public void AHitShowsTheSlotsMultiplierStopsTheWheelAndMultipliesTheRunsCoins()
+    {
+        int slot = Array.IndexOf(ModeItems.SlotValues, 1.5f);
+        var (hit, coins, texts) = RollInto(0f, 180f - slot * 360f / ModeItems.SlotValues.Length);
+        Assert.Equal("slot" + (slot + 1), hit);
+        Assert.Equal(["x1.5"], texts);
+        Assert.Equal(75, coins);
+    }
+
+    [Fact]
+    public void ASlotBlinksEightTimesAndEndsVisible()
+    {
+        World.Reset();
+        var go = new GameObject("slot");
+        var face = go.AddComponent<MeshRenderer>();
+        var spin = go.Add(new RouletteSpin());
+        var v = go.Add(new ValueEndGameSuperBonus { value = 2f, meshRenderer = face, rotateObj = spin });
+        ValueEndGameSuperBonus.ShowBigText = _ => { };
+        World.Current.Frame(Dt);
+        var seen = new List<bool> { face.enabled };
+        Assert.Equal(2f, v.GetValue());
+        Assert.Equal(0f, spin.angle);
+        for (int i = 0; i < (int)(2.5f / Dt); i++)
+        {
+            if (seen[^1] != face.enabled) seen.Add(face.enabled);
+            World.Current.Frame(Dt);
+        }
+        Assert.Equal([true, false, true, false, true, false, true, false, true], seen);
+    }
+}

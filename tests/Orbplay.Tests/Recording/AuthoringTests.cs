@@ -1,0 +1,85 @@
+using Orbplay.Content;
+
+namespace Orbplay.Tests.Recording;
+
+[Collection("World")]
+public class AuthoringTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRecordingControlsAreLiveOnlyInAuthoringBuilds(bool authoring)
+    {
+        World.Reset();
+        BallLinks.Reset();
+        GameOptions.Authoring = authoring;
+        try
+        {
+            var gm = new GameObject("gm").Add(new GameManager
+            {
+                objFinishGate = LevelTemplates.FinishGate,
+                objCurrentGateMiniMap = LevelTemplates.FinishGate,
+                objFinishGateMiniMap = LevelTemplates.FinishGate,
+                objFxCoin = LevelTemplates.FxCoin,
+                countLevelNormal = 0,
+            });
+            ModeLinks.Wire(gm);
+            var overlay = ModeScreens.TutorialOverlay(null);
+            World.Current.Frame(0.0125f);
+            Assert.Equal(authoring, overlay.recordControl.gameObject.ActiveInHierarchy);
+            Assert.Equal(authoring, overlay.recordControl.buttonRec.gameObject.ActiveInHierarchy);
+            // The ball's finish and fall ask this: in normal play a fall spends a life and the finish records nothing.
+            Assert.Equal(authoring, BallLinks.TutorialRecorderActive());
+            Assert.Equal(authoring, gm.modePlay!.RecorderActive);
+        }
+        finally
+        {
+            GameOptions.Authoring = false;
+            ModeLinks.Unwire();
+            BallLinks.Reset();
+            World.Reset();
+        }
+    }
+
+    [Fact]
+    public void RecTwicePressesPlayTwiceSavesOnceAndReloadsTheConfiguredRunThreeFramesLater()
+    {
+        World.Reset();
+        BallLinks.Reset();
+        GameOptions.Authoring = true;
+        var dir = Directory.CreateTempSubdirectory("orbplay-rec-").FullName;
+        int plays = 0;
+        TutorialRecordControl.PressPlay = () => plays++;
+        try
+        {
+            var ball = BallRig.BuildBall(Vector3.Zero);
+            var overlay = ModeScreens.TutorialOverlay(TextAsset.FromText("run",
+                "<GameRecord><BallData><b pos=\"0;0;0\" rot=\"1;0;0;0\" vel=\"0;0;0\" avel=\"0;0;0\" /></BallData></GameRecord>"));
+            var control = overlay.recordControl;
+            World.Current.Frame(0.0125f);
+            control.gameRecorder.source = () => ball;
+            control.gameRecorder.filePath = dir + "/";
+            control.OnRec();
+            Assert.Equal(("REC", 1), (control.textStatus.text, plays));
+            Assert.False(control.buttonPlay.interactable);
+            World.Current.Frame(0.0125f);
+            World.Current.Frame(0.0125f);
+            control.OnRec();
+            Assert.Equal(("", 2), (control.textStatus.text, plays));
+            Assert.Single(Directory.GetFiles(dir));
+            // It reads the configured run again, not the file it wrote, once three frames have passed.
+            for (int i = 0; i < 2; i++) World.Current.Frame(0.0125f);
+            Assert.False(control.gameRecorderPlayer.isAvailable);
+            for (int i = 0; i < 2; i++) World.Current.Frame(0.0125f);
+            Assert.True(control.gameRecorderPlayer.isAvailable);
+            Assert.True(control.buttonPlay.interactable);
+        }
+        finally
+        {
+            GameOptions.Authoring = false;
+            TutorialRecordControl.PressPlay = () => { };
+            World.Reset();
+            Directory.Delete(dir, true);
+        }
+    }
+}
