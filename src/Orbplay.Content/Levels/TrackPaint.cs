@@ -33,8 +33,11 @@ public static class TrackPaint
         float a = look.DeckA.a;
         return look with
         {
-            DeckA = p.DeckA.WithAlpha(a), DeckB = p.DeckB.WithAlpha(a), KerbA = p.KerbA.WithAlpha(look.KerbA.a),
-            KerbB = p.KerbB.WithAlpha(look.KerbB.a), Side = p.Side.WithAlpha(look.Side.a),
+            DeckA = p.DeckA.WithAlpha(a),
+            DeckB = p.DeckB.WithAlpha(a),
+            KerbA = p.KerbA.WithAlpha(look.KerbA.a),
+            KerbB = p.KerbB.WithAlpha(look.KerbB.a),
+            Side = p.Side.WithAlpha(look.Side.a),
         };
     }
 }

@@ -12,6 +12,14 @@ public static class GameLinks
         FlowLinks.Progress = new ProgressLink();
         FlowLinks.Balls = new BallCollectionLink();
         FlowLinks.Worlds = new WorldMapsLink();
+        FlowLinks.Services = new ServicesLink();
+    }
+
+    /// <summary>Asks for an interstitial under a placement named as the ad records name it.</summary>
+    static void ShowForceAds(string placement)
+    {
+        if (Enum.TryParse<AdsControl.AddButton>(placement, out var button)) AdsControl.instance?.ShowForceAds(button);
+        else Log.Warning($"No advert placement named {placement}");
     }
 
     /// <summary>Registers the scene's ball, visual and camera once they exist.</summary>
@@ -52,6 +60,21 @@ public static class GameLinks
         BallLinks.CurrentLevel = () => DataGameManager.Instance?.CurrentLevel() ?? 0;
         BallLinks.AddKey = n => DataGameManager.Instance?.AddKey(n);
 
+        BallLinks.ShowForceAds = ShowForceAds;
+        BallLinks.LogLevelDie = (level, type, lives) =>
+        {
+            if (Enum.TryParse<FirebaseAnalyticsControl.LevelType>(type, out var levelType))
+                FirebaseAnalyticsControl.Instance?.LogEventLevelStatus(level, FirebaseAnalyticsControl.LevelEndStatus.die,
+                    levelType, lives);
+        };
+        BallLinks.ScaleEffect = (effect, scale) =>
+        {
+            foreach (var ps in effect.GetComponentsInChildren<ParticleSystem>(true))
+            {
+                ps.size *= scale;
+                ps.lifetime *= scale;
+            }
+        };
         BallLinks.Haptic = (amplitude, frequency) => Haptics.Pulse(amplitude, frequency);
         BallLinks.SetAudioFollowTarget = go => Audio.followTarget = go;
         BallLinks.PlaySoundCollisionFloor = v => Audio.PlaySoundCollisionFloor(v, null);
@@ -71,6 +94,13 @@ public static class GameLinks
         BallLinks.CoinTouched = (go, skin) => go.GetComponent<CoinObject>()?.OnCollision(skin);
         BallLinks.FinishTouched = go => go.GetComponentInParent<FinishGate>()?.CallFinish();
         BallLinks.CheckpointTouched = (go, skin) => go.GetComponentInParent<ObjectCheckPoint>()?.OnCollision(skin);
+    }
+
+    sealed class ServicesLink : IRunServices
+    {
+        public void ShowForceAds(string placement) => GameLinks.ShowForceAds(placement);
+        public void LogEventPlayMiniMap(int id) => FirebaseAnalyticsControl.Instance?.LogEventPlayMiniMap(id);
+        public void StartMenuMusic(float fade) => Audio.StartMusic(MusicMode.menu, fade);
     }
 
     sealed class BallLink(BallBehaviour ball) : IRunBall
