@@ -297,7 +297,7 @@ public sealed class Campaign : IDisposable
     /// </summary>
     bool LeaveMenuPopup()
     {
-        foreach (var (name, note) in new[] { ("spinFree", "wheel: free spin"), ("close", "offer closed"), ("back", "popup: back"), ("nothanks", "popup: no thanks") })
+        foreach (var (name, note) in new[] { ("spinFree", "wheel: free spin"), ("close", "offer closed"), ("back", "popup: back"), ("nothanks", "popup: no thanks"), ("noThanks", "try mode: no thanks") })
         {
             if (!Tappable(name)) continue;
             Tap(name, note);
