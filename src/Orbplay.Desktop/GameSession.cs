@@ -63,6 +63,8 @@ public sealed class GameSession : IDisposable
         Game.ResetStatics();
         Resources.Reset();
         Globals.Reset();
+        // The screens' adverts and opener go back to the live ones, whatever an earlier game in this process set.
+        ScreenServices.Reset();
     }
 
     public void Dispose()

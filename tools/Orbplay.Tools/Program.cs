@@ -14,6 +14,7 @@ public static class Program
         if (args is ["monkey", .. var monkeyArgs]) return Monkey.Run(monkeyArgs);
         if (args is ["shots", .. var shotArgs]) return ShotsVerb.Run(shotArgs);
         if (args is ["bench", .. var benchArgs]) return Bench.Run(benchArgs);
+        if (args is ["campaign", .. var campaignArgs]) return Campaign.Campaign.Run(campaignArgs, Console.Out);
         if (args is ["killtest", .. var killArgs]) return KillTest.Run(killArgs);
 
         var root = new RootCommand("Orbplay's tools: headless game, autopilot and baking");

@@ -155,6 +155,8 @@ public static class TrackPath
         return Mathf.SmoothStep(0, 1, a) * Mathf.SmoothStep(0, 1, b);
     }
 
+    public const float RailWidth = 0.16f;
+
     public static List<Lane> Lanes(Segment seg)
     {
         const float w = LevelFile.StandardWidth;
@@ -165,14 +167,16 @@ public static class TrackPath
                 return [new Lane(_ => 0, u => w + (seg.Width - w) * Ramp(u, len, 2f))];
             case SegmentKind.rails:
                 {
-                    float r = 0.5f, half = seg.Width / 2f;
-                    float lift = r - MathF.Sqrt(r * r - half * half);
+                    // The ball rests on the rails' inner edges, so those sit where its surface meets deck height: it
+                    // rolls on and off them without a step.
+                    float r = 0.5f, half = seg.Width / 2f, inner = half - RailWidth / 2f;
+                    float lift = r - MathF.Sqrt(r * r - inner * inner);
                     return
                     [
                         new Lane(_ => 0, _ => w, 0, 2f / len),
                     new Lane(_ => 0, _ => w, 1 - 2f / len, 1),
-                    new Lane(_ => -half, _ => 0.16f, Lift: lift, IsRail: true, Outer: false),
-                    new Lane(_ => half, _ => 0.16f, Lift: lift, IsRail: true, Outer: false),
+                    new Lane(_ => -half, _ => RailWidth, Lift: lift, IsRail: true, Outer: false),
+                    new Lane(_ => half, _ => RailWidth, Lift: lift, IsRail: true, Outer: false),
                 ];
                 }
             case SegmentKind.halfpipe:

@@ -34,6 +34,8 @@ public static class ModeScreens
         ads.Rect.At(0.5f, 0f, new Vector2(0, 140));
         var noThanks = Widgets.Label(panel.transform, "noThanks", "No, thanks", 56, new Vector2(420, 90));
         noThanks.rectTransform.At(0.5f, 0f, new Vector2(0, -10));
+        // A label takes no touches of its own; this one is a button.
+        noThanks.raycastTarget = true;
         var noBtn = noThanks.gameObject.Add(new Button());
 
         var slide = panel.gameObject.Add(new TweenAnimation

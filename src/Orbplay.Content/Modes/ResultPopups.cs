@@ -121,6 +121,7 @@ public static class ResultPopups
             objNoThank = noRect.gameObject,
             txtNothanks = noLabel,
             objCoinFX = EndGameKit.CoinFX,
+            nativeAds = EndGameKit.NativeAds,
             tweenAnimations = { coinPill.Rect },
             // Declining a mode's result asks for no advert; only the super bonus clicks.
             noThanksInterstitial = false,

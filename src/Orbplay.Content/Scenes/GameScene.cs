@@ -12,6 +12,9 @@ public static class GameScene
 
         var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0));
         var visual = BallRig.BuildVisual(ball);
+        visual.beeObj = BeeModel.Build();
+        visual.beeTrs = visual.beeObj.transform;
+        visual.beeParentTrs = new GameObject("BeeFlight").transform;
         var camera = BallRig.BuildCamera(ball.gameObject);
         new GameObject("MainManager").AddComponent<TouchHandler>();
         GameLinks.WireSceneObjects(ball, visual, camera);

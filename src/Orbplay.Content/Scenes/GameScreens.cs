@@ -10,7 +10,7 @@ public static class GameScreens
         var root = UIRootLayout.Build(0, UIRootLayout.ShippedPages(contentRoot));
         var catalogue = CatalogueFile.Load(Path.Combine(contentRoot, "catalogue"));
         var menu = MenuScreens.Build(root.Menu.transform, catalogue);
-        var road = EndRoadScreens.Build(root.Ingame.transform, root.Ingame);
+        var road = EndRoadScreens.Build(root.Ingame.transform, root.Ingame, EndGameKit.NativeAds);
         var modes = ModesContent.InstallScreens(contentRoot, root, road);
         UIRootLayout.Connect(root, menu, road, modes.TryMode.Appear);
         if (GameManager.Instance is { } gm) ModesContent.Install(gm.gameObject, contentRoot, gm);

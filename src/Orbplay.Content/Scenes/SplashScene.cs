@@ -12,7 +12,12 @@ public static class SplashScene
     {
         var remote = Persistent("RemoteConfigController").AddComponent<RemoteConfigController>();
         Persistent("FirebaseAnalyticsControl").AddComponent<FirebaseAnalyticsControl>();
-        Persistent("NotificationControl").AddComponent<NotificationControl>();
+        Persistent("NotificationControl").Add(new NotificationControl
+        {
+            txt8h = ["Good morning! Your ball is ready to roll.", "A new day, a new level. Come and play!"],
+            txt12h = ["Lunch break? A quick level fits right in.", "Coins and keys are waiting on the track."],
+            txt20h = ["Spin the wheel before the day is over!", "One more level before bed?"],
+        });
         Persistent("RateCtrl").AddComponent<RateCtrl>();
         SoundContent.Build();
         var ads = createAds();

@@ -12,6 +12,19 @@ static class EndGameKit
         return rt.gameObject;
     });
 
+    /// <summary>
+    /// The native-ad panel the end screens carry while they are open: the loading cover's panel, a little smaller
+    /// and lowered to the bottom edge so that it stays clear of "No, thanks".
+    /// </summary>
+    public static readonly Template NativeAds = new("NativeAdPanel", parent =>
+    {
+        var go = NativeAdHandler.CreateTemplate().Build(parent);
+        var rt = go.Rect();
+        rt.At(0.5f, 0f, new Vector2(0, 160));
+        rt.localScale = new Vector3(0.9f);
+        return go;
+    });
+
     /// <summary>A full-screen root with its fade group and a dim layer that takes the touches behind it.</summary>
     public static (RectTransform root, CanvasGroup group) Screen(Transform parent, string name, float dim = 0.72f)
     {

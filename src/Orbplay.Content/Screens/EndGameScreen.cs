@@ -77,6 +77,7 @@ public static class EndGameScreen
         var popup = root.gameObject.Add(new EndPopup
         {
             cvGroup = group,
+            nativeAds = nativeAds,
             rectTrs = card,
             txtCoin = counter,
             rectTxtCoin = coinPill.Rect,

@@ -29,3 +29,39 @@ public class StartUpTests
         Assert.Equal(120, DataGameManager.Instance.GetCoin());
     }
 }
+
+public class StartUpRemindersTests
+{
+    [Fact]
+    public void AStartSchedulesTheDaysRemindersWithTextsFromTheirPools()
+    {
+        // 09:00: only the evening reminder is left today, then the 27 of the following days.
+        using var game = HeadlessGame.Start(date: new DateTime(2026, 3, 14, 9, 0, 0, DateTimeKind.Local));
+        game.Run(3f);
+        var reminders = Assert.IsType<LocalReminders>(MyNotification.Service).Scheduled;
+        Assert.Equal(28, reminders.Count);
+        Assert.Equal("d0-2", reminders[0].Data);
+        Assert.All(reminders, r => Assert.False(string.IsNullOrWhiteSpace(r.Text)));
+    }
+}
+
+public class EndScreenNativeAdTests
+{
+    [Fact]
+    public void TheEndScreenAndTheModeResultsCarryANativePanelBelowTheirWayOut()
+    {
+        using var game = HeadlessGame.Start();
+        game.WaitUntil(() => Game.gameState == GameState.ReadyToStart, 8f, "the first level to be ready");
+        var end = World.Current.Objects.SelectMany(o => o.GetComponents<EndGameControl>()).Single();
+        end.Appear();
+        game.Run(0.5f);
+        var panel = Assert.Single(end.popup.GetComponentsInChildren<NativeAdHandler>(true));
+        var no = end.popup.objNoThank.Rect().CanvasRect;
+        var ad = panel.Rect().CanvasRect;
+        Assert.True(ad.Y >= no.Y + no.W, $"the panel ({ad}) lies over \"No, thanks\" ({no})");
+
+        var results = World.Current.Objects.SelectMany(o => o.GetComponents<ModeResult>()).ToList();
+        Assert.Equal(3, results.Count);
+        Assert.All(results, r => Assert.NotNull(r.popup.nativeAds));
+    }
+}

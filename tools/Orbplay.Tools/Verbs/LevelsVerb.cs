@@ -45,10 +45,18 @@ public static class LevelsVerb
         return ok == reports.Length ? 0 : 1;
     }
 
-    /// <summary>Resource paths under a prefix; the prefix may also be written as a file path under the content folder.</summary>
+    /// <summary>Where showcase files live: checked when asked for by prefix, not counted among the game's levels.</summary>
+    public const string DemoFolder = "Level/Demo/";
+
+    /// <summary>
+    /// Resource paths under a prefix; the prefix may also be written as a file path under the content folder.
+    /// Without one, every level the game plays (the showcase files only when named).
+    /// </summary>
     public static List<string> Select(IEnumerable<string> all, string? prefix)
     {
-        string p = (prefix ?? "").Replace('\\', '/').Trim();
+        if (string.IsNullOrWhiteSpace(prefix))
+            return all.Where(x => !x.StartsWith(DemoFolder, StringComparison.Ordinal)).ToList();
+        string p = prefix.Replace('\\', '/').Trim();
         int at = p.IndexOf("Level/", StringComparison.Ordinal);
         if (at > 0) p = p[at..];
         if (p.EndsWith(LevelCatalog.Extension, StringComparison.Ordinal)) p = p[..^LevelCatalog.Extension.Length];

@@ -95,6 +95,8 @@ public class ObjectCheckPoint : MonoBehaviour
         endpar.Play(true);
         SpawnPoint.SetPosition(transform.position, false);
         SpawnPoint.SetRotation(transform.rotation);
+        // The ball comes back here after a fall, not at the level's start.
+        BallBehaviour.GetInstance()?.SetSpawnPoint(transform);
         iscollect = true;
         if (value != 0) return;
         lastTime = Time.time + RiseTime;

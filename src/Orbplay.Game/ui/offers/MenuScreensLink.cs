@@ -67,7 +67,12 @@ public sealed class MenuScreensLink(
     }
 
     public void SpinButtonShow() => spinButton?.Init();
-    public void TryModeOpen(int mode) => tryMode?.Invoke(mode);
+    /// <summary>Without a try-mode popup the home screen comes in, so the menu is never left empty.</summary>
+    public void TryModeOpen(int mode)
+    {
+        if (tryMode != null) tryMode(mode);
+        else MenuLinks.MainMenuAppear(true);
+    }
     public void NoelOpen() => christmas.Init();
 
     public void SpinButtonPress()
