@@ -159,7 +159,8 @@ public class BodiesAndQueriesTests
         var counter = ball.gameObject.AddComponent<Counter>();
         var physics = PhysicsSystem.ForCurrentWorld();
         ball.velocity = new Vector3(0, 0, 5);
-        for (int i = 0; i < 50; i++) physics.FixedStep();
+        // Warm up past the crate: the library makes a pair's record the first time two bodies touch.
+        for (int i = 0; i < 100; i++) physics.FixedStep();
         Physics.CheckSphere(ball.position, 0.55f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++)
