@@ -23,6 +23,8 @@ public static class LevelContent
         while (normal < 84 && File.Exists(LevelCatalog.FileOf(contentRoot, gm.LevelPath(normal)))) normal++;
         gm.countLevelNormal = normal;
         for (int i = 0; i < 2; i++) gm.parSnow.Add(Snow(host.transform, i));
+        // The HUD's progress bar follows the ball through normal and random levels.
+        gm.normalLevelControl = host.Add(new NormalLevelControl());
         configure?.Invoke(gm);
         return host.Add(gm);
     }

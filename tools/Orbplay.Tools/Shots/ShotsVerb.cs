@@ -1,22 +1,40 @@
+using Orbplay.Content;
+using Orbplay.Tools.Shots;
+
 namespace Orbplay.Tools;
 
-/// <summary>`shots DIR`: a picture of every screen and mode, in the real window.</summary>
+/// <summary>`shots DIR`: a picture of every screen and mode in the real window, then the ball, sky and level sheets.</summary>
 public static class ShotsVerb
 {
     public static int Run(string[] args)
     {
         if (args.Length < 1)
         {
-            Console.Error.WriteLine("usage: shots DIR");
+            Console.Error.WriteLine("usage: shots DIR [SHOT...]");
             return 2;
         }
-        return ShotRunner.Run(args[0], ShotList.All(), ShotList.RichSave);
+        // Names after the folder take only the games holding those shots, and no sheets.
+        var only = args.Skip(1).ToHashSet(StringComparer.Ordinal);
+        var games = ShotList.Games(ShotList.All()).ToList();
+        if (only.Count > 0) games = games.Where(g => g.Any(s => only.Contains(s.Name))).ToList();
+        int screens = 0;
+        foreach (var game in games)
+        {
+            int rc = ShotRunner.Run(args[0], game, ShotList.RichSave);
+            if (rc != 0) screens = rc;
+        }
+        if (only.Count > 0) return screens;
+        int sheets = ContactSheets.Run([args[0]]);
+        int levels = LevelSheets.Run([args[0]]);
+        return screens != 0 ? screens : sheets != 0 ? sheets : levels;
     }
 }
 
 /// <summary>The screens and moments the shot list covers, in the order a player meets them.</summary>
 public static class ShotList
 {
+    public const string DemoLevel = "Level/Demo/obstacles_v01";
+
     /// <summary>A save part-way through the game, so that counters, keys and locks show.</summary>
     public static void RichSave(PreferenceValues v)
     {
@@ -24,10 +42,104 @@ public static class ShotList
             "{\"LevelUnlock\":2,\"LevelCurrent\":2,\"CountBall\":3,\"CountTicket\":1,\"CountKey\":2,\"Coin\":2450,\"CountSkip\":1}";
     }
 
+    static UIControl Ui => UIControl.Instance ?? throw new InvalidOperationException("the game UI is not up");
+    static MenuUI Menu => MenuUI.Instance ?? throw new InvalidOperationException("the menu is not up");
+    static IMenuScreens Screens => Menu.screens ?? throw new InvalidOperationException("the menu has no screens");
+    static IEndRoad Road => Ui.IngameUI.endRoad ?? throw new InvalidOperationException("the end road is not built");
+    static Transform Canvas => Ui.CanvasTrs.transform;
+    static LocalAdNetworks Ads => ShotRunner.Session?.Ads ?? throw new InvalidOperationException("no game is running");
+
+    /// <summary>A screen of the game UI, shown or not.</summary>
+    static T Find<T>() where T : class =>
+        Ui.MenuUI.GetComponentInChildren<T>(true) ?? Ui.IngameUI.GetComponentInChildren<T>(true)
+        ?? throw new InvalidOperationException($"no {typeof(T).Name} in the game UI");
+
+    static void Play() => Ui.BtnPlay();
+
+    /// <summary>An end-of-level screen as the level's end opens it: the HUD goes out first.</summary>
+    static void EndRoad(Action open)
+    {
+        Ui.GameplayUI.DisAppear(false);
+        open();
+    }
+
+    /// <summary>Puts the obstacles demo at the head of the chain, in place of the numbered levels.</summary>
+    static void LoadDemo()
+    {
+        var gm = GameManager.Instance ?? throw new InvalidOperationException("no game manager");
+        gm.nameNormalLevel = DemoLevel;
+        gm.InitTest();
+    }
+
+    /// <summary>How long a new game gets to build its level and bring the home screen in.</summary>
+    const float Launch = 5f;
+
+    /// <summary>The list cut into games: each fresh shot starts a new one, which first settles on its home screen.</summary>
+    public static IEnumerable<List<Shot>> Games(List<Shot> shots)
+    {
+        List<Shot>? game = null;
+        foreach (var shot in shots)
+        {
+            if (game == null || shot.Fresh)
+            {
+                if (game != null) yield return game;
+                game = [Shot.Step(() => { }, Launch)];
+            }
+            game.Add(shot);
+        }
+        if (game != null) yield return game;
+    }
+
     public static List<Shot> All() =>
     [
-        new("home", () => { }, 6f),
-        new("run", () => Game.PlayBTN(), 3f),
-        .. ModeShots.All(),
+        new("home", () => { }, 1f),
+        new("run", Play, 3f),
+        new("hud_floating_text", () => Ui.CreateText("+10"), 0.35f),
+        new("pause", () => Ui.IngameUI.BtnPause(), 1.2f),
+        Shot.Step(Play, 1.5f, fresh: true),
+        new("refill", () => Ui.CallRefill(), 1.5f),
+        Shot.Step(Play, 1.5f, fresh: true),
+        new("rate_prompt", () => Ui.IngameUI.rateUIControl.Appear(), 1.5f),
+        Shot.Step(Play, 1.5f, fresh: true),
+        new("end_of_level", () => EndRoad(Road.EndGameAppear), 2.5f),
+        Shot.Step(Play, 1.5f, fresh: true),
+        new("key_chest", () => EndRoad(Road.KeyAppear), 2.5f),
+        Shot.Step(Play, 1.5f, fresh: true),
+        new("pinball", () => EndRoad(Road.PinBallAppear), 2f),
+        Shot.Step(() => Find<PinBallCtrl>().PullBtnDown(), 0.6f),
+        new("pinball_play", () => Find<PinBallCtrl>().PullBtnUp(), 1.2f),
+        new("settings", () => Menu.AppearSettingMenu(), 1.5f, Fresh: true),
+        new("ball_shop", () => Menu.AppearBallUI(), 2.5f, Fresh: true),
+        new("world_map", () => Menu.AppearWorldUI(), 2.5f, Fresh: true),
+        new("spin_wheel", () => Screens.SpinOpen(), 1.5f, Fresh: true),
+        new("spin_wheel_spinning", () => Find<SpinUIControl>().SpinBtn(), 0.8f),
+        new("spin_wheel_stopped", null, 7f),
+        // The free coins come after a rewarded advert watched to its end.
+        new("free_coins_advert", () => Screens.FreeCoinOpen(), FullScreenAdStage.CountdownSeconds + 0.5f, Fresh: true),
+        new("free_coins", () => Ads.Stage.Close(), 2f),
+        new("near_miss_offer", () => Screens.CoinOfferOpen(1, DataBallManager.Instance!.GetBallOfferCoinAds()), 1.5f, Fresh: true),
+        new("event_offer", () =>
+        {
+            DataPackOfferAdsManager.Instance!.CheckCreateNewPack();
+            Screens.EventOfferOpen();
+        }, 1.5f, Fresh: true),
+        new("christmas_popup", () => Menu.AppearNoel(), 1.5f, Fresh: true),
+        new("reward_box", () => Find<RewardhaveBoxUI>().Init(new Orbplay.GameFlow.Reward { rewardType = RewardType.coin, value = 500 },
+            Ui.CanvasTrs, Canvas, false, null, null), 2f, Fresh: true),
+        new("reward_box_open", () => Find<RewardhaveBoxUI>().OpenButton(), 2f),
+        new("pager", () =>
+        {
+            Menu.DisAppear(false);
+            ShopPagerScreen.Build(Canvas, GameCatalogue.BallCount);
+        }, 1.5f, Fresh: true),
+        new("ad_full_screen", () => AdShowcase.FullScreen(Ads), 1f, Fresh: true),
+        new("ad_banner", () => AdShowcase.Banner(Ads), 1f, Fresh: true),
+        new("ad_strip_picture", () => AdShowcase.Strip(Canvas, true), 1f, Fresh: true),
+        new("ad_strip_icon", () => AdShowcase.Strip(Canvas, false), 1f, Fresh: true),
+        new("ad_panel", () => AdShowcase.Panel(Canvas), 1f, Fresh: true),
+        new("ad_notice", () => AdShowcase.Notice(Canvas), 1f, Fresh: true),
+        new("demo_level", LoadDemo, 2f, Fresh: true),
+        new("demo_level_run", Play, 3f),
+        .. ModeShots.All().Select((s, i) => i == 0 ? s with { Fresh = true } : s),
     ];
 }

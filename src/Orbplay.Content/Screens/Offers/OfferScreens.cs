@@ -36,6 +36,7 @@ public static class OfferScreens
         var glow = MenuKit.Picture(card.transform, "glow", MenuKit.Art + "burst", new Vector2(520, 520));
         glow.rectTransform.At(0.5f, 1f, new Vector2(0, -360));
         var posBall = UI.Element("ball", card.transform, new Vector2(320, 320)).At(0.5f, 1f, new Vector2(0, -360));
+        posBall.Add<UIModel>();
         var world = UI.Element("world", card.transform, new Vector2(360, 360)).At(0.5f, 1f, new Vector2(0, -360));
         var imgWorld = MenuKit.Picture(world.transform, "picture", "", new Vector2(340, 340));
         MenuKit.Picture(world.transform, "frame", MenuKit.Art + "frame_on", new Vector2(360, 360));
@@ -67,6 +68,7 @@ public static class OfferScreens
         clock.Rect.At(0.5f, 1f, new Vector2(0, -160));
         MenuKit.Picture(card.transform, "glow", MenuKit.Art + "burst", new Vector2(520, 520)).rectTransform.At(0.5f, 1f, new Vector2(0, -420));
         var posBall = UI.Element("ball", card.transform, new Vector2(320, 320)).At(0.5f, 1f, new Vector2(0, -420));
+        posBall.Add<UIModel>();
         var progress = Widgets.Pill(card.transform, "progress", MenuKit.Art + "ad", "0/10", new Vector2(300, 90));
         progress.Rect.At(0.5f, 1f, new Vector2(0, -680));
         var note = MenuKit.InkLabel(card.transform, "note", "Watch 10 adverts to win it", 46, new Vector2(760, 70));

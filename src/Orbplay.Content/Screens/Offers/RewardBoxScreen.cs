@@ -25,6 +25,7 @@ public static class RewardBoxScreen
         MenuKit.Picture(prize.transform, "glow", MenuKit.Art + "burst", new Vector2(620, 620));
         var picture = MenuKit.Picture(prize.transform, "picture", MenuKit.Art + "coin", new Vector2(260, 260));
         var posBall = UI.Element("ball", prize.transform, new Vector2(180, 180));
+        posBall.Add<UIModel>();
         var amount = Widgets.Label(prize.transform, "amount", "0", 96, new Vector2(400, 120));
         amount.rectTransform.At(0.5f, 0f, new Vector2(0, 10));
 

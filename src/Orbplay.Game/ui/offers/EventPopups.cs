@@ -68,7 +68,7 @@ public sealed class EventBonusUIManager : MonoBehaviour
     {
         if (!gameObject.ActiveSelf) PopupMotion.Open(popup);
         ballObjUI?.SetActive(false);
-        ballObjUI = DataBallManager.Instance!.PoolBallUI(posBall, Offer.IdProduct);
+        ballObjUI = UiBall.Take(posBall, Offer.IdProduct);
         if (ballObjUI != null)
         {
             ballObjUI.transform.localPosition = Vector3.Zero;

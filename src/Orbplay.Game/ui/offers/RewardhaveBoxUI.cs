@@ -55,7 +55,7 @@ public sealed class RewardhaveBoxUI : MonoBehaviour
                 txtReward.text = rw.value.ToString(System.Globalization.CultureInfo.CurrentCulture);
                 break;
             case RewardType.ball:
-                objBall = DataBallManager.Instance!.PoolBallUI(posBall, (int)rw.value);
+                objBall = UiBall.Take(posBall, (int)rw.value);
                 if (objBall != null)
                 {
                     objBall.transform.localPosition = Vector3.Zero;

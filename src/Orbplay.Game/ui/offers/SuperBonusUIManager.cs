@@ -34,14 +34,14 @@ public sealed class SuperBonusUIManager : MonoBehaviour
             objWorld.SetActive(false);
             // A refreshed ball offer hands its previous model back to the pool first.
             ballObjUI?.SetActive(false);
-            ballObjUI = DataBallManager.Instance!.PoolBallUI(posBall, index);
+            ballObjUI = UiBall.Take(posBall, index);
             if (ballObjUI != null)
             {
                 ballObjUI.transform.localPosition = Vector3.Zero;
                 ballObjUI.transform.localScale = Vector3.Zero;
                 ballObjUI.transform.DOScale(1f, 0.3f);
             }
-            txtPrice.text = MenuLinks.Number(DataBallManager.Instance.GetBaseBall(index).Value);
+            txtPrice.text = MenuLinks.Number(DataBallManager.Instance!.GetBaseBall(index).Value);
         }
         txtCoin.text = MenuLinks.Number(MenuLinks.Coins);
     }
