@@ -23,12 +23,48 @@ public static class Bench
         public Action? EachFrame;
     }
 
-    static readonly List<Scenario> scenarios =
+    static readonly List<Scenario> all =
     [
-        new("level1", d => BenchDrivers.RollLevel(d, 0), 25f),
+        new("level1", BenchDrivers.RollLevel, 25f),
+        new("busiest", BenchDrivers.RollBusiestLevel, 25f),
+        new("race", BenchDrivers.Race, 20f),
+        new("pinball", BenchDrivers.Pinball, 20f),
     ];
 
+    static List<Scenario> scenarios = all;
+
+    /// <summary>
+    /// Each scenario runs in a fresh game of its own process, as a player would come to it from the home screen;
+    /// start-up figures come from the first.
+    /// </summary>
     public static int Run(string[] args)
+    {
+        if (args is ["--scenario", var only])
+        {
+            scenarios = all.Where(s => s.Name == only).ToList();
+            return RunHere();
+        }
+        int code = 0;
+        bool first = true;
+        foreach (var s in all)
+        {
+            var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
+            // Under the dotnet host the tools' own assembly comes first.
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
+                start.ArgumentList.Add(typeof(Bench).Assembly.Location);
+            foreach (var a in new[] { "bench", "--scenario", s.Name }) start.ArgumentList.Add(a);
+            using var child = Process.Start(start)!;
+            var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            child.WaitForExit();
+            foreach (var line in lines)
+                if (first || !line.StartsWith("launch.", StringComparison.Ordinal)) Console.WriteLine(line);
+            first = false;
+            if (child.ExitCode != 0) code = child.ExitCode;
+        }
+        return code;
+    }
+
+    static int RunHere()
     {
         var launched = Stopwatch.StartNew();
         var dataDir = Directory.CreateTempSubdirectory("orbplay-bench-").FullName;
@@ -135,18 +171,57 @@ public static class Bench
         sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(p * (sorted.Count - 1)))];
 }
 
-/// <summary>Ways the bench keeps the game busy. Until the autopilot drives, a steady forward drag rolls level 1.</summary>
+/// <summary>Ways the bench keeps the game busy: a steady forward drag rolls the ball; the pinball pulls and lets go.</summary>
 public static class BenchDrivers
 {
-    public static void RollLevel(Bench.HeadlessDriver d, int level)
+    const string Busiest = "Level/NormalLevel/083_v01";
+
+    public static void RollLevel(Bench.HeadlessDriver d) => StartThenDrag(d, () => UIControl.Instance?.BtnPlay());
+
+    /// <summary>The last authored level: the longest, with the most hazards on it.</summary>
+    public static void RollBusiestLevel(Bench.HeadlessDriver d)
     {
-        Game.PlayBTN();
-        var from = CanvasMapping.CanvasToScreen(new Vector2(540, 1400));
-        Input.QueueMove(from);
-        Input.QueuePress(from);
+        DataGameManager.Instance?.SetTest(82);
+        GameManager.Instance?.InitTest();
+        StartThenDrag(d, () => UIControl.Instance?.BtnPlay());
+        _ = Busiest;
+    }
+
+    public static void Race(Bench.HeadlessDriver d) => StartThenDrag(d, () => UIControl.Instance?.PlayRace());
+
+    public static void Pinball(Bench.HeadlessDriver d)
+    {
+        var ui = UIControl.Instance;
+        ui?.GameplayUI.DisAppear(false);
+        ui?.IngameUI.endRoad?.PinBallAppear();
+        int frame = 0;
+        d.EachFrame = () =>
+        {
+            var pin = World.Current.FindComponent<PinBallCtrl>();
+            if (pin == null) return;
+            frame++;
+            if (frame % 400 == 80) pin.PullBtnDown();
+            if (frame % 400 == 140) pin.PullBtnUp();
+        };
+    }
+
+    /// <summary>Starts the run, waits a second for the screens to change, then drags forward and back again.</summary>
+    static void StartThenDrag(Bench.HeadlessDriver d, Action start)
+    {
+        start();
+        int frame = 0;
         float y = 1400;
         d.EachFrame = () =>
         {
+            frame++;
+            if (frame < 80) return;
+            if (frame == 80)
+            {
+                var from = CanvasMapping.CanvasToScreen(new Vector2(540, y));
+                Input.QueueMove(from);
+                Input.QueuePress(from);
+                return;
+            }
             y -= 6f;
             if (y < 900) y = 1400;
             Input.QueueMove(CanvasMapping.CanvasToScreen(new Vector2(540, y)));
