@@ -174,8 +174,6 @@ public static class Bench
 /// <summary>Ways the bench keeps the game busy: a steady forward drag rolls the ball; the pinball pulls and lets go.</summary>
 public static class BenchDrivers
 {
-    const string Busiest = "Level/NormalLevel/083_v01";
-
     public static void RollLevel(Bench.HeadlessDriver d) => StartThenDrag(d, () => UIControl.Instance?.BtnPlay());
 
     /// <summary>The last authored level: the longest, with the most hazards on it.</summary>
@@ -184,7 +182,6 @@ public static class BenchDrivers
         DataGameManager.Instance?.SetTest(82);
         GameManager.Instance?.InitTest();
         StartThenDrag(d, () => UIControl.Instance?.BtnPlay());
-        _ = Busiest;
     }
 
     public static void Race(Bench.HeadlessDriver d) => StartThenDrag(d, () => UIControl.Instance?.PlayRace());
