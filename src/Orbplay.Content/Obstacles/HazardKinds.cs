@@ -86,8 +86,7 @@ static class HazardKinds
             reach = 6f,
         });
         var spawner = go.GetComponent<RollingBallSpawner>()!;
-        if (at.Level != null) ObstaclePlace.Append(ref at.Level.rollingBallSpawners, spawner);
-        if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.rollingBallSpawners, spawner);
+        if (at.Owner != null) ObstaclePlace.Append(ref at.Owner.rollingBallSpawners, spawner);
     }
 
     static GameObject RollingBallBody(Transform? parent, float r)
@@ -132,8 +131,7 @@ static class HazardKinds
             muzzlePar = muzzle,
             aud = Sound(go, "cannon"),
         });
-        if (at.Level != null) ObstaclePlace.Append(ref at.Level.bulletBallSpawner2s, cannon);
-        if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.bulletBallSpawner2s, cannon);
+        if (at.Owner != null) ObstaclePlace.Append(ref at.Owner.bulletBallSpawner2s, cannon);
     }
 
     static GameObject BulletBody(Transform? parent)
@@ -186,8 +184,7 @@ static class HazardKinds
                 aud = Sound(go, "crate"),
                 hitPar = Burst(go.transform, "splinters", Vector3.Zero, Wood, 10, 2.5f),
             });
-            if (at.Level != null) ObstaclePlace.Append(ref at.Level.destroyFollowVelocities, debris);
-            if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.destroyFollowVelocities, debris);
+            if (at.Owner != null) ObstaclePlace.Append(ref at.Owner.destroyFollowVelocities, debris);
         }
     }
 
@@ -308,7 +305,6 @@ static class HazardKinds
             reach = arm,
         });
         go.transform.rotation = Mathq.Euler(hammer.startValue);
-        if (at.Level != null) ObstaclePlace.Append(ref at.Level.hammerControls, hammer);
-        if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.hammerControls, hammer);
+        if (at.Owner != null) ObstaclePlace.Append(ref at.Owner.hammerControls, hammer);
     }
 }

@@ -26,8 +26,8 @@ public sealed class ObstaclePlace
     /// <summary>The track's frame there: forward along the track, up off the deck.</summary>
     public required Quaternion Rotation;
     public required float HalfWidth;
-    public LevelMapControl? Level;
-    public MiniLevel? Piece;
+    /// <summary>The whole level or random-level piece whose lists start the obstacle.</summary>
+    public LevelPieceRoot? Owner;
 
     /// <summary>Appends to one of the piece's obstacle lists, making it when absent.</summary>
     public static void Append<T>(ref List<T>? list, T item) => (list ??= new List<T>()).Add(item);
@@ -118,8 +118,7 @@ public static class ObstacleItems
     public static void Place(LevelDefinition level, BuiltTrack built)
     {
         var root = built.Root.transform;
-        var lmc = built.Root.GetComponent<LevelMapControl>();
-        var piece = built.Root.GetComponent<MiniLevel>();
+        var owner = built.Root.GetComponent<LevelPieceRoot>();
         float segStart = 0;
         foreach (var segment in level.Segments)
         {
@@ -140,8 +139,7 @@ public static class ObstacleItems
                     Position = f.pos + f.right * x + f.up * y,
                     Rotation = f.Rotation,
                     HalfWidth = half,
-                    Level = lmc,
-                    Piece = piece,
+                    Owner = owner,
                 });
             }
             segStart += length;

@@ -97,8 +97,7 @@ static class PlatformKinds
             endValue = Vector3.Transform(move, at.Rotation),
             aud = aud,
         });
-        if (at.Level != null) ObstaclePlace.Append(ref at.Level.moveingPlatforms, platform);
-        if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.moveingPlatforms, platform);
+        if (at.Owner != null) ObstaclePlace.Append(ref at.Owner.moveingPlatforms, platform);
     }
 
     public static SwingTimetable Swing(ObstacleEntry s) => new()
@@ -145,8 +144,7 @@ static class PlatformKinds
             autoMovementStartDelay = s["start_delay"],
             rigidbody = rig,
         });
-        if (at.Level != null) ObstaclePlace.Append(ref at.Level.platformBalances, balance);
-        if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.platformBalances, balance);
+        if (at.Owner != null) ObstaclePlace.Append(ref at.Owner.platformBalances, balance);
     }
 
     /// <summary>A door hanging from a beam across the track; the ball swings it open.</summary>
@@ -175,8 +173,7 @@ static class PlatformKinds
         kit.Box(box.center + new Vector3(0, 0, -0.11f), new Vector3(w * 0.6f, l * 0.5f, 0.02f), LevelLook.White);
         kit.Attach(go.transform, "flap_look", LevelLook.Glossy);
         var hinge = go.Add(new PlatformHinge { width = w, platformLenght = l });
-        if (at.Level != null) ObstaclePlace.Append(ref at.Level.platformHinges, hinge);
-        if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.platformHinges, hinge);
+        if (at.Owner != null) ObstaclePlace.Append(ref at.Owner.platformHinges, hinge);
     }
 
     static void Fading(ObstacleEntry s, ObstaclePlace at)
@@ -203,8 +200,7 @@ static class PlatformKinds
         });
         // Listed by the piece, which never drives it.
         var fading = go.GetComponent<PlatformTemporary>()!;
-        if (at.Level != null) ObstaclePlace.Append(ref at.Level.platformTemporaries, fading);
-        if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.platformTemporaries, fading);
+        if (at.Owner != null) ObstaclePlace.Append(ref at.Owner.platformTemporaries, fading);
     }
 
     static void TrampolinePad(ObstacleEntry s, ObstaclePlace at)
@@ -230,7 +226,6 @@ static class PlatformKinds
             trampoline = pad.transform,
             launchPar = Burst(go.transform, "launch", new Vector3(0, 0.3f, 0), LevelLook.Gold, 20, 3f),
         });
-        if (at.Level != null) ObstaclePlace.Append(ref at.Level.trampolines, tramp);
-        if (at.Piece != null) ObstaclePlace.Append(ref at.Piece.trampolines, tramp);
+        if (at.Owner != null) ObstaclePlace.Append(ref at.Owner.trampolines, tramp);
     }
 }

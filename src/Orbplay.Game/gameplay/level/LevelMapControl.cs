@@ -4,40 +4,14 @@ namespace Orbplay.Gameplay;
 /// The root of one playable stretch of track: its reference points and the obstacles, checkpoints and portals
 /// inside it. The game manager places, starts and drops it; an absent list reads as empty everywhere.
 /// </summary>
-public class LevelMapControl : MonoBehaviour
+public class LevelMapControl : LevelPieceRoot
 {
     const float GateSpacing = 2.5f;
 
-    public Transform? posStart;
-    public Transform? posEnd;
-    public Transform? posPosEndCheckPoint;
     public Transform? posMiniMap;
-    public List<IDestroyFollowVelocity>? destroyFollowVelocities;
-    public List<ObjectCheckPoint>? objectCheckPoints;
-    public List<IHammerControl>? hammerControls;
-    public List<IMoveingPlatform>? moveingPlatforms;
-    public List<IPlatformHinge>? platformHinges;
-    public List<IPlatformBalance>? platformBalances;
-    public List<IRollingBallSpawner>? rollingBallSpawners;
-    public List<IBulletBallSpawner2>? bulletBallSpawner2s;
-    public List<ITrampoline>? trampolines;
-    public List<IPlatformTemporary>? platformTemporaries;
     public List<PortalEnviroment>? portalEnviroment;
 
-    public Transform? PosStart { get => posStart; set => posStart = value; }
-    public Transform? PosEnd { get => posEnd; set => posEnd = value; }
-    public Transform? PosPosEndCheckPoint { get => posPosEndCheckPoint; set => posPosEndCheckPoint = value; }
     public Transform? PosMiniMap { get => posMiniMap; set => posMiniMap = value; }
-    public List<IDestroyFollowVelocity>? DestroyFollowVelocities { get => destroyFollowVelocities; set => destroyFollowVelocities = value; }
-    public List<ObjectCheckPoint>? ObjectCheckPoints { get => objectCheckPoints; set => objectCheckPoints = value; }
-    public List<IHammerControl>? HammerControls { get => hammerControls; set => hammerControls = value; }
-    public List<IMoveingPlatform>? MoveingPlatforms { get => moveingPlatforms; set => moveingPlatforms = value; }
-    public List<IPlatformHinge>? PlatformHinges { get => platformHinges; set => platformHinges = value; }
-    public List<IPlatformBalance>? PlatformBalances { get => platformBalances; set => platformBalances = value; }
-    public List<IRollingBallSpawner>? RollingBallSpawners { get => rollingBallSpawners; set => rollingBallSpawners = value; }
-    public List<IBulletBallSpawner2>? BulletBallSpawner2s { get => bulletBallSpawner2s; set => bulletBallSpawner2s = value; }
-    public List<ITrampoline>? Trampolines { get => trampolines; set => trampolines = value; }
-    public List<IPlatformTemporary>? PlatformTemporaries { get => platformTemporaries; set => platformTemporaries = value; }
     public List<PortalEnviroment>? PortalEnviroments { get => portalEnviroment; set => portalEnviroment = value; }
 
     /// <summary>Places the piece 2.5 units past a gate, facing as it does, or at the origin without one.</summary>
@@ -103,13 +77,15 @@ public class LevelMapControl : MonoBehaviour
     }
 }
 
-/// <summary>The root of a random-level piece; the game manager merges three of them into one level.</summary>
-public class MiniLevel : MonoBehaviour
+/// <summary>
+/// What a whole level and a random-level piece both carry: the reference points the chain joins them by and the
+/// objects the game manager starts when they become current.
+/// </summary>
+public abstract class LevelPieceRoot : MonoBehaviour
 {
     public Transform? posStart;
     public Transform? posEnd;
     public Transform? posPosEndCheckPoint;
-    public Transform? posPosMiniMap;
     public List<IDestroyFollowVelocity>? destroyFollowVelocities;
     public List<ObjectCheckPoint>? objectCheckPoints;
     public List<IHammerControl>? hammerControls;
@@ -120,12 +96,9 @@ public class MiniLevel : MonoBehaviour
     public List<IBulletBallSpawner2>? bulletBallSpawner2s;
     public List<ITrampoline>? trampolines;
     public List<IPlatformTemporary>? platformTemporaries;
-    public List<PortalEnviroment>? portalEnviroments;
-
     public Transform? PosStart { get => posStart; set => posStart = value; }
     public Transform? PosEnd { get => posEnd; set => posEnd = value; }
     public Transform? PosPosEndCheckPoint { get => posPosEndCheckPoint; set => posPosEndCheckPoint = value; }
-    public Transform? PosPosMiniMap { get => posPosMiniMap; set => posPosMiniMap = value; }
     public List<IDestroyFollowVelocity>? DestroyFollowVelocities { get => destroyFollowVelocities; set => destroyFollowVelocities = value; }
     public List<ObjectCheckPoint>? ObjectCheckPoints { get => objectCheckPoints; set => objectCheckPoints = value; }
     public List<IHammerControl>? HammerControls { get => hammerControls; set => hammerControls = value; }
@@ -136,6 +109,15 @@ public class MiniLevel : MonoBehaviour
     public List<IBulletBallSpawner2>? BulletBallSpawner2s { get => bulletBallSpawner2s; set => bulletBallSpawner2s = value; }
     public List<ITrampoline>? Trampolines { get => trampolines; set => trampolines = value; }
     public List<IPlatformTemporary>? PlatformTemporaries { get => platformTemporaries; set => platformTemporaries = value; }
+}
+
+/// <summary>The root of a random-level piece; the game manager merges three of them into one level.</summary>
+public class MiniLevel : LevelPieceRoot
+{
+    public Transform? posPosMiniMap;
+    public List<PortalEnviroment>? portalEnviroments;
+
+    public Transform? PosPosMiniMap { get => posPosMiniMap; set => posPosMiniMap = value; }
     public List<PortalEnviroment>? PortalEnviroments { get => portalEnviroments; set => portalEnviroments = value; }
 }
 
