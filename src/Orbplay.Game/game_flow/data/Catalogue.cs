@@ -39,6 +39,10 @@ public sealed class Reward
 {
     public RewardType rewardType;
     public float value;
+
+    public RewardType RewardType { get => rewardType; set => rewardType = value; }
+    /// <summary>Coins for a coin prize, else the ball or world id (taken whole).</summary>
+    public float Value { get => value; set => this.value = value; }
 }
 
 /// <summary>

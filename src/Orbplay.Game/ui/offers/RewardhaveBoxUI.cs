@@ -46,16 +46,16 @@ public sealed class RewardhaveBoxUI : MonoBehaviour
         rctCV.localScale = Vector3.One;
         txtCollect.gameObject.SetActive(false);
         txtOpen.gameObject.SetActive(false);
-        switch (rw.rewardType)
+        switch (rw.RewardType)
         {
             case RewardType.coin:
                 imgReward.gameObject.SetActive(true);
                 imgReward.sprite = sprCoin;
                 txtReward.gameObject.SetActive(true);
-                txtReward.text = rw.value.ToString(System.Globalization.CultureInfo.CurrentCulture);
+                txtReward.text = rw.Value.ToString(System.Globalization.CultureInfo.CurrentCulture);
                 break;
             case RewardType.ball:
-                objBall = UiBall.Take(posBall, (int)rw.value);
+                objBall = UiBall.Take(posBall, (int)rw.Value);
                 if (objBall != null)
                 {
                     objBall.transform.localPosition = Vector3.Zero;
@@ -68,7 +68,7 @@ public sealed class RewardhaveBoxUI : MonoBehaviour
                 break;
             case RewardType.world_map:
                 imgReward.gameObject.SetActive(true);
-                imgReward.sprite = DataWorldmapManager.Instance!.BaseWorldDic[(int)rw.value].SprRw;
+                imgReward.sprite = DataWorldmapManager.Instance!.BaseWorldDic[(int)rw.Value].SprRw;
                 txtReward.gameObject.SetActive(false);
                 break;
         }

@@ -14,10 +14,15 @@ public sealed class SuperBonusUIManager : MonoBehaviour
     public int indexID;
     public OfferAds typeOffer;
     public required Text txtCoin, txtPrice;
+    public TweenAnimation[] listTween = [];
 
     public void Init(OfferAds offerAds, int index)
     {
-        if (!gameObject.ActiveSelf) PopupMotion.Open(popup);
+        if (!gameObject.ActiveSelf)
+        {
+            PopupMotion.Open(popup);
+            foreach (var t in listTween) t.Appear(true, 0.5f);
+        }
         indexID = index;
         typeOffer = offerAds;
         if (offerAds == OfferAds.world_coin_ads)
@@ -55,6 +60,7 @@ public sealed class SuperBonusUIManager : MonoBehaviour
     public void Close()
     {
         ShrinkBall();
+        foreach (var t in listTween) t.DisAppear(true, 0.5f, 0f);
         PopupMotion.Close(popup, ForgetBall);
         MenuLinks.MainMenuAppear(true);
     }

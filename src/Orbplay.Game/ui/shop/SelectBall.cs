@@ -11,6 +11,8 @@ public sealed class SelectBall : SingletonAbstract<SelectBall>
 
     public required RectTransform rectTrs;
     public required CanvasGroup canvasGroup;
+    /// <summary>Panels that slide in and out with the shop.</summary>
+    public TweenAnimation[] tweenAnimations = [];
     public string sourceString = "/";
     public required Counter txtCoinTop;
     public required RectTransform rectTxtCoin;
@@ -69,6 +71,7 @@ public sealed class SelectBall : SingletonAbstract<SelectBall>
             MenuLinks.SetBlockUi(false);
             canvasGroup.blocksRaycasts = true;
         });
+        foreach (var t in tweenAnimations) t.Appear(false, 0.5f);
         txtCoinTop.Set(MenuLinks.Coins, CoinTweenId);
         Analytics(FirebaseAnalyticsControl.BallFeatureAction.open, -1);
 
@@ -341,6 +344,7 @@ public sealed class SelectBall : SingletonAbstract<SelectBall>
             MenuLinks.SetBlockUi(false);
             gameObject.SetActive(false);
         });
+        foreach (var t in tweenAnimations) t.DisAppear(false, 0.3f, 0f);
         Analytics(FirebaseAnalyticsControl.BallFeatureAction.close, -1);
     }
 

@@ -35,6 +35,8 @@ public sealed class SpinUIControl : MonoBehaviour
     public required Transform trsTicketSkip;
     public required AudioSource audspin, audpop;
     public int a;
+    /// <summary>Side panels slid in on opening and after each prize, slid out on closing.</summary>
+    public TweenAnimation[] listTween = [];
     public SpinState spinState;
     public required RectTransform rectNote;
     public required CanvasGroup cvNote;
@@ -80,6 +82,7 @@ public sealed class SpinUIControl : MonoBehaviour
             ShowMainButton();
             a = 1;
         }
+        SlideIn();
         if (coinFXMoves != null) foreach (var c in coinFXMoves) c.Deactive();
         else coinFXMoves = new();
         objNoThanks.SetActive(true);
@@ -231,12 +234,19 @@ public sealed class SpinUIControl : MonoBehaviour
                 isSpining = false;
                 objNoThanks.SetActive(true);
                 FirebaseAnalyticsControl.Instance?.LogEventSpinFeature(FirebaseAnalyticsControl.SpinFeatureAction.get_reward, rewardIds[reward]);
+                SlideIn();
                 yield break;
         }
         isSpining = false;
         objNoThanks.SetActive(true);
         ShowMainButton();
         FirebaseAnalyticsControl.Instance?.LogEventSpinFeature(FirebaseAnalyticsControl.SpinFeatureAction.get_reward, rewardIds[reward]);
+        SlideIn();
+    }
+
+    void SlideIn()
+    {
+        foreach (var t in listTween) t.Appear(true, 0.5f);
     }
 
     protected override void Update()
@@ -337,6 +347,7 @@ public sealed class SpinUIControl : MonoBehaviour
         imgBG.DOFade(0f, 0.3f);
         panel.transform.DOKill();
         panel.transform.DOScale(1.5f, 0.3f);
+        foreach (var t in listTween) t.DisAppear(true, 0.5f, 0f);
         cvObj.DOKill();
         cvObj.DOFade(0f, 0.3f).OnComplete(() => gameObject.SetActive(false));
         Log(FirebaseAnalyticsControl.SpinFeatureAction.close);

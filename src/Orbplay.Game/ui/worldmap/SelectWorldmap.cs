@@ -11,6 +11,8 @@ public sealed class SelectWorldmap : SingletonAbstract<SelectWorldmap>
 
     public required RectTransform rectTrs;
     public required CanvasGroup canvasGroup;
+    /// <summary>Panels that slide in and out with the map.</summary>
+    public TweenAnimation[] tweenAnimations = [];
     public required string[] sprFrame;
     public string[] SprFrame => sprFrame;
     public Dictionary<int, ItemSelectWorldmap>? itemSelectWorldmaps;
@@ -89,6 +91,7 @@ public sealed class SelectWorldmap : SingletonAbstract<SelectWorldmap>
             MenuLinks.SetBlockUi(false);
             canvasGroup.blocksRaycasts = true;
         });
+        foreach (var t in tweenAnimations) t.Appear(false, 0.5f);
         txtCoinTop.Set(MenuLinks.Coins, SelectBall.CoinTweenId);
         objUnlock.SetActive(false);
         content.anchoredPosition = new Vector2(StripStart - TileStep * indexWorldmapShow, content.anchoredPosition.Y);
@@ -271,6 +274,7 @@ public sealed class SelectWorldmap : SingletonAbstract<SelectWorldmap>
             MenuLinks.SetBlockUi(false);
             gameObject.SetActive(false);
         });
+        foreach (var t in tweenAnimations) t.DisAppear(false, 0.3f, 0f);
         Analytics(FirebaseAnalyticsControl.WorldmapFeatureAction.close, -1);
     }
 
