@@ -44,10 +44,14 @@ public sealed class FirebaseAnalyticsControl : SingletonAbstract<FirebaseAnalyti
     public readonly string eventStatusName = "level_status1";
     public readonly string event_ads_status = "ad_status1";
     public readonly string countFAName = "count_FA_total";
+    public readonly string isLog5 = "count_FA_total_5", isLog8 = "count_FA_total_8", isLog10 = "count_FA_total_10";
     public readonly string countRWName = "count_RW_total";
+    public readonly string isLogRW3 = "count_RW_total_3", isLogRW5 = "count_RW_total_5", isLogRW17 = "count_RW_total_7";
     public readonly string countSSName = "count_SS_total";
+    public readonly string isLogSS3 = "count_SS_total_3", isLogSS5 = "count_SS_total_5", isLogSS7 = "count_SS_total_7";
     public readonly string my_mediation_event = "my_mediation_event";
     public readonly string countRevAdsName = "count_REV_Ads_total";
+    public readonly string isLogRevAds1 = "count_REV_Ads_1", isLogRevAds5 = "count_REV_Ads_5", isLogRevAds10 = "count_REV_Ads_10";
     public readonly string nameEventAdsImprss = "ad_impression_value";
     public readonly string countWinName = "count_win_total";
     public readonly string isWin40 = "count_win_40";
@@ -55,18 +59,14 @@ public sealed class FirebaseAnalyticsControl : SingletonAbstract<FirebaseAnalyti
     public readonly string isEndGame40 = "count_endgame_40";
     public readonly string ispasslevel40 = "count_passlevel_40";
 
-    static readonly (int threshold, string name, string flag)[] forceAdMilestones =
-        [(5, "fs_force_ad_success_5", "count_FA_total_5"), (8, "fs_force_ad_success_8", "count_FA_total_8"),
-         (10, "fs_force_ad_success_10", "count_FA_total_10")];
-    static readonly (int threshold, string name, string flag)[] rewardedMilestones =
-        [(3, "fs_reward_ad_success_3", "count_RW_total_3"), (5, "fs_reward_ad_success_5", "count_RW_total_5"),
-         (7, "fs_reward_ad_success_7", "count_RW_total_7")];
-    static readonly (int threshold, string name, string flag)[] startMilestones =
-        [(3, "fs_total_ss_3", "count_SS_total_3"), (5, "fs_total_ss_5", "count_SS_total_5"),
-         (7, "fs_total_ss_7", "count_SS_total_7")];
-    static readonly (float threshold, string name, string flag)[] revenueMilestones =
-        [(1f, "fs_rev_ads_1_cent", "count_REV_Ads_1"), (5f, "fs_rev_ads_5_cent", "count_REV_Ads_5"),
-         (10f, "fs_rev_ads_10_cent", "count_REV_Ads_10")];
+    (int threshold, string name, string flag)[] ForceAdMilestones =>
+        [(5, "fs_force_ad_success_5", isLog5), (8, "fs_force_ad_success_8", isLog8), (10, "fs_force_ad_success_10", isLog10)];
+    (int threshold, string name, string flag)[] RewardedMilestones =>
+        [(3, "fs_reward_ad_success_3", isLogRW3), (5, "fs_reward_ad_success_5", isLogRW5), (7, "fs_reward_ad_success_7", isLogRW17)];
+    (int threshold, string name, string flag)[] StartMilestones =>
+        [(3, "fs_total_ss_3", isLogSS3), (5, "fs_total_ss_5", isLogSS5), (7, "fs_total_ss_7", isLogSS7)];
+    (float threshold, string name, string flag)[] RevenueMilestones =>
+        [(1f, "fs_rev_ads_1_cent", isLogRevAds1), (5f, "fs_rev_ads_5_cent", isLogRevAds5), (10f, "fs_rev_ads_10_cent", isLogRevAds10)];
 
     static readonly Dictionary<int, int> playWithBall = new() { [1] = 2, [18] = 5, [39] = 6, [40] = 4, [42] = 3 };
 
@@ -178,9 +178,9 @@ public sealed class FirebaseAnalyticsControl : SingletonAbstract<FirebaseAnalyti
 
     // ---- milestones ----
 
-    public void CallEndFA() => CountUp(countFAName, forceAdMilestones);
-    public void CallEndRW() => CountUp(countRWName, rewardedMilestones);
-    public void CallEndSS() => CountUp(countSSName, startMilestones);
+    public void CallEndFA() => CountUp(countFAName, ForceAdMilestones);
+    public void CallEndRW() => CountUp(countRWName, RewardedMilestones);
+    public void CallEndSS() => CountUp(countSSName, StartMilestones);
     public void CallWin() => CountUp(countWinName, [(40, "fs_total_win_40", isWin40)]);
     public void CallEndGame() => CountUp(countEndGameName, [(40, "fs_total_endgame_40", isEndGame40)]);
 
@@ -188,7 +188,7 @@ public sealed class FirebaseAnalyticsControl : SingletonAbstract<FirebaseAnalyti
     {
         float total = PlayerPrefs.GetFloat(countRevAdsName) + (float)value * 1000f;
         PlayerPrefs.SetFloat(countRevAdsName, total);
-        foreach (var (threshold, name, flag) in revenueMilestones)
+        foreach (var (threshold, name, flag) in RevenueMilestones)
         {
             if (total < threshold || PlayerPrefs.GetInt(flag) != 0) continue;
             if (!isReady) return;

@@ -30,6 +30,33 @@ public class SpinTests
     }
 
     [Fact]
+    public void TheSidePanelsSlideInOnOpeningAndAfterAPrizeAndOutOnClosing()
+    {
+        using var f = new MenuFixture();
+        var wheel = SpinScreen.Build(f.Root);
+        var rt = UI.Element("side", wheel.transform, new Vector2(100, 100));
+        var hidden = new Vector2(-600, 0);
+        wheel.listTween = [rt.gameObject.Add(new TweenAnimation { rect = rt, originPos = Vector2.Zero, targetPos = hidden })];
+        rt.anchoredPosition = hidden;
+        wheel.Open();
+        f.Run(0.6f);
+        Assert.Equal(Vector2.Zero, rt.anchoredPosition);
+
+        wheel.isTest = true;
+        wheel.testMode = 4;
+        f.Tap(wheel.objbtnFreeMain);
+        f.Ads.RunUntil(() => wheel.spinState == SpinUIControl.SpinState.reward);
+        rt.anchoredPosition = hidden;
+        f.Run(0.8f);
+        Assert.False(wheel.isSpining);
+        Assert.Equal(Vector2.Zero, rt.anchoredPosition);
+
+        f.Tap(wheel.objNoThanks);
+        f.Run(0.25f);
+        Assert.True(rt.anchoredPosition.X < -100f);
+    }
+
+    [Fact]
     public void TheRollNeverGivesTheSkipTicketAndGivesARandomLevelThreeTimesInEight()
     {
         using var f = new MenuFixture();
