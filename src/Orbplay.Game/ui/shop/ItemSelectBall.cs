@@ -105,6 +105,13 @@ public sealed class ItemSelectBall : MonoBehaviour
     }
 }
 
+/// <summary>A grid tile paired with a child index.</summary>
+public sealed class ItemBallChil(int indexPar, ItemSelectBall itemSelectBall)
+{
+    public int IndexPar { get; set; } = indexPar;
+    public ItemSelectBall ItemSelectBall { get; set; } = itemSelectBall;
+}
+
 /// <summary>The home screen's shop button, with a red dot while there is a new ball.</summary>
 public sealed class ButtonSelectBallUI : MonoBehaviour
 {
