@@ -95,7 +95,7 @@ public static class ModeItems
         var wheel = new GameObject("wheel", go.transform);
         wheel.transform.localPosition = new Vector3(0, HubHeight, 0);
         wheel.AddComponent<Rigidbody>().isKinematic = true;
-        var turn = wheel.Add(new RouletteSpin { axis = Vector3.UnitZ, angle = spin });
+        var turn = wheel.Add(new RotateControl { axisRotate = Vector3.UnitZ, angle = spin, isLocal = true });
 
         var frame = new MeshKit();
         frame.Torus(Vector3.Zero, Vector3.UnitZ, WheelRadius + 0.15f, 0.25f, LevelLook.Gold, 48, 8);

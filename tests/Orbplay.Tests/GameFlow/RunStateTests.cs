@@ -115,4 +115,31 @@ public class RunStateTests
         Game.SetGameState(GameState.Playing);
         Assert.Equal(GameState.Playing, Game.gameStatePrevious);
     }
+
+    [Theory]
+    [InlineData(false, "Level Start")]
+    [InlineData(true, "DEBUG Spawn")]
+    [InlineData(true, "Level Start")]
+    [InlineData(true, "Level Start Old")]
+    public void WhileAuthoringTheFirstSpawnPointSitsOnTheDebugSpawnOrAboveTheLevelStart(bool authoring, string marker)
+    {
+        World.Reset();
+        Game.ResetStatics();
+        GameOptions.Authoring = authoring;
+        try
+        {
+            var start = new GameObject(marker);
+            start.transform.SetPositionAndRotation(new Vector3(1, 2, 3), Mathq.Euler(0, 0, 90));
+            var point = SpawnPoint.GetGameObject().transform;
+            var expected = !authoring ? Vector3.Zero
+                : marker == "DEBUG Spawn" ? start.transform.position
+                : start.transform.position + start.transform.up * (marker == "Level Start Old" ? 0.75f : 0.5415f);
+            Assert.True(Vector3.Distance(expected, point.position) < 1e-4f, $"{point.position}");
+            Assert.Equal(authoring && marker != "DEBUG Spawn", SpawnPoint.isLevelStart);
+        }
+        finally
+        {
+            GameOptions.Authoring = false;
+        }
+    }
 }

@@ -161,6 +161,29 @@ public class ResultPopupTests : IDisposable
         Assert.Equal(0, returns);
     }
 
+    [Fact]
+    public void TheGlowStaysUntilTheCoinsFlyAndTheBookingStartsWithTheClose()
+    {
+        var gm = NewGameManager();
+        gm.Coin = 40;
+        var popup = ResultPopups.SuperBonus(canvas);
+        int before = Saved;
+        popup.Appear();
+        Run(0.5f);
+        adReady = true;
+        popup.ShowAdsCoin();
+        Assert.True(popup.objLight!.ActiveSelf);
+        reward!();
+        Run(0.6f);
+        Assert.True(popup.objLight.ActiveSelf);
+        Run(0.3f);
+        Assert.False(popup.objLight.ActiveSelf);
+        while (popup.popup.State == EndPopup.Phase.PayingOut) World.Current.Frame(Dt);
+        Assert.Equal(EndPopup.Phase.Closing, popup.popup.State);
+        Assert.True(popup.gameObject.ActiveSelf);
+        Assert.Equal((1, before + 120), (returns, Saved));
+    }
+
     static GameManager NewGameManager() => LevelContent.AddGameManager(new GameObject("gm"), LevelCatalog.FindContentRoot()!);
 
     [Fact]

@@ -23,7 +23,7 @@ public class RouletteTests : IDisposable
         ValueEndGameSuperBonus.ShowBigText = texts.Add;
         var level = LevelFile.Load(LevelCatalog.FileOf(LevelCatalog.FindContentRoot()!, "Level/SuperBonus/sbl_001_v01"));
         var built = TrackBuilder.Build(level, false);
-        var wheel = built.Root.GetComponentInChildren<RouletteSpin>()!;
+        var wheel = built.Root.GetComponentInChildren<RotateControl>()!;
         wheel.angle = 0f;
         wheel.transform.localRotation = Mathq.Euler(0, 0, angle);
         var ballAt = wheel.transform.parent!.position + new Vector3(x, 0.5f, -6f);
@@ -73,7 +73,7 @@ public class RouletteTests : IDisposable
         World.Reset();
         var go = new GameObject("slot");
         var face = go.AddComponent<MeshRenderer>();
-        var spin = go.Add(new RouletteSpin());
+        var spin = go.Add(new RotateControl());
         var v = go.Add(new ValueEndGameSuperBonus { value = 2f, meshRenderer = face, rotateObj = spin });
         ValueEndGameSuperBonus.ShowBigText = _ => { };
         World.Current.Frame(Dt);

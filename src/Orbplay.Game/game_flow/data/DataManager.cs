@@ -10,8 +10,8 @@ public sealed class DataManager : SingletonAbstract<DataManager>
     public FreeCoinDataManager? freeCoinDataManager;
     public DataBallManager? dataBallManager;
     public DataWorldmapManager? dataWorldmapManager;
-    public DataSpinManager? dataSpinManager;
     public DataPackOfferAdsManager? dataPackOfferAdsManager;
+    public DataSpinManager? dataSpinManager;
     public DataProcessRewardMananger? dataProcessRewardMananger;
     public DataCurrencyManager? dataCurrencyManager;
     public NameGenerator? nameGenerator;

@@ -103,9 +103,29 @@ public class SpawnPoint : MonoBehaviour
         if (instance != null) return;
         parentObject = GameObject.Find("SpawnPoint");
         instance = parentObject?.GetComponent<SpawnPoint>();
-        if (instance != null) return;
-        parentObject = new GameObject("SpawnPoint");
-        instance = parentObject.AddComponent<SpawnPoint>();
+        if (instance == null)
+        {
+            parentObject = new GameObject("SpawnPoint");
+            instance = parentObject.AddComponent<SpawnPoint>();
+        }
+        if (GameOptions.Authoring) PlaceForAuthoring(instance.transform);
+    }
+
+    /// <summary>While authoring, a level opened on its own starts at its debug spawn or its level start.</summary>
+    static void PlaceForAuthoring(Transform point)
+    {
+        var debug = GameObject.Find("DEBUG Spawn");
+        if (debug != null)
+        {
+            point.SetPositionAndRotation(debug.transform.position, debug.transform.rotation);
+            return;
+        }
+        var start = GameObject.Find("Level Start") ?? GameObject.Find("Level Start Old");
+        if (start == null) return;
+        float lift = start.name == "Level Start Old" ? 0.75f : 0.5415f;
+        point.SetPositionAndRotation(start.transform.position + start.transform.up * lift, start.transform.rotation);
+        isLevelStart = true;
+        Log.Info("init spawn point to Level Start");
     }
 
     public static SpawnPoint GetInstance()

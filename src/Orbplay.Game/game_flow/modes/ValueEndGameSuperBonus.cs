@@ -11,7 +11,7 @@ public sealed class ValueEndGameSuperBonus : MonoBehaviour
     const int BlinkSteps = 8;
 
     public float value = 1f;
-    public RouletteSpin? rotateObj;
+    public RotateControl? rotateObj;
     public MeshRenderer? meshRenderer;
     public float delayTime = 0.3f;
     public ParticleSystem? par;
@@ -42,21 +42,5 @@ public sealed class ValueEndGameSuperBonus : MonoBehaviour
             if (meshRenderer != null) meshRenderer.enabled = !meshRenderer.enabled;
             yield return new WaitForSeconds(delayTime);
         }
-    }
-}
-
-/// <summary>The roulette's turn about its own axis, which a hit stops where it is.</summary>
-public sealed class RouletteSpin : MonoBehaviour
-{
-    public Vector3 axis = Vector3.UnitZ;
-    /// <summary>Degrees per second.</summary>
-    public float angle = 60f;
-
-    public void StopRotate() => angle = 0f;
-
-    protected override void Update()
-    {
-        if (angle == 0f) return;
-        transform.localRotation *= Mathq.AngleAxis(angle * Time.deltaTime, axis);
     }
 }

@@ -61,9 +61,11 @@ public class LoadingControl : MonoBehaviour
         var toast = canvasComingSoon.gameObject;
         if (toast.ActiveSelf)
         {
-            if (sequence == null) return;
-            sequence.Kill();
-            canvasComingSoon.alpha = 0f;
+            if (sequence != null)
+            {
+                sequence.Kill();
+                canvasComingSoon.alpha = 0f;
+            }
         }
         else toast.SetActive(true);
 

@@ -11,6 +11,10 @@ public interface IEndPopupOwner
     void FreezeBar(bool frozen);
     /// <summary>Books the payout once the ten coins are away (may do nothing).</summary>
     void Book();
+    /// <summary>Runs when the payout starts, after its optional wait and before the first flight.</summary>
+    void PayoutStarts() { }
+    /// <summary>Runs as the popup starts to close, without waiting for its fade.</summary>
+    void Closing() { }
     /// <summary>Runs when the popup has faded out and deactivated itself.</summary>
     void Closed();
 }
@@ -197,8 +201,9 @@ public sealed class EndPopup : MonoBehaviour
     public IEnumerator<object?> IENoThank(bool delayStart)
     {
         if (delayStart) yield return new WaitForSeconds(ClaimDelay);
+        owner!.PayoutStarts();
         rectTargetCoin.anchoredPosition = rectTargetOrigin.anchoredPosition;
-        int share = owner!.Amount / Flights;
+        int share = owner.Amount / Flights;
         rectTxtcoinCollect.DOScale(0f, FadeTime).SetEase(Ease.OutQuad);
         AudioControl.Instance?.PlayPoolCoin();
         var from = rectOrginCoin;
@@ -238,6 +243,7 @@ public sealed class EndPopup : MonoBehaviour
             gameObject.SetActive(false);
             owner?.Closed();
         });
+        owner?.Closing();
     }
 
     void SlideIn(RectTransform p)

@@ -22,7 +22,7 @@ public static class EndRoadLinks
     public static Func<int> GetRunCoins = () => GameManager.Instance?.Coin ?? 0;
     public static Action<int> SetRunCoins = v => { if (GameManager.Instance is { } g) g.Coin = v; };
     public static Func<int> IdsRnd = () => GameManager.Instance?.idsRnd ?? 0;
-    public static Func<int> CountLevelNormal = () => GameManager.Instance?.countLevelNormal ?? DataGameManager.AuthoredLevels;
+    public static Func<int> CountLevelNormal = () => GameManager.Instance?.GetLevelMapCount() ?? DataGameManager.AuthoredLevels;
     public static Action LoadNextLevel = () => GameManager.Instance?.LoadNextLevel();
     public static Action CallBackFromRndMap = () => GameManager.Instance?.CallBackFromRndMap();
     /// <summary>Advances the chain and opens the menu after the pinball bonus of a normal level.</summary>
@@ -39,7 +39,7 @@ public static class EndRoadLinks
         GetRunCoins = () => GameManager.Instance?.Coin ?? 0;
         SetRunCoins = v => { if (GameManager.Instance is { } g) g.Coin = v; };
         IdsRnd = () => GameManager.Instance?.idsRnd ?? 0;
-        CountLevelNormal = () => GameManager.Instance?.countLevelNormal ?? DataGameManager.AuthoredLevels;
+        CountLevelNormal = () => GameManager.Instance?.GetLevelMapCount() ?? DataGameManager.AuthoredLevels;
         LoadNextLevel = () => GameManager.Instance?.LoadNextLevel();
         CallBackFromRndMap = () => GameManager.Instance?.CallBackFromRndMap();
         CallReShow = () => GameManager.Instance?.CallReShow();

@@ -55,14 +55,19 @@ public abstract class ModeResult : MonoBehaviour, IEndPopupOwner
         valueClaim = 1;
     }
 
-    public virtual void FreezeBar(bool frozen) => objLight?.SetActive(!frozen);
+    public virtual void FreezeBar(bool frozen) { }
+
+    /// <summary>The glow stays behind the coin spot until the coins start to fly.</summary>
+    public void PayoutStarts() => objLight?.SetActive(false);
 
     /// <summary>Nothing is booked with the flights; the popup books when it closes.</summary>
     public void Book() { }
 
-    public void Closed()
+    public void Closed() => EndRoadLinks.HideInGameUI();
+
+    /// <summary>The booking and the way back start with the close, not after its fade.</summary>
+    public void Closing()
     {
-        EndRoadLinks.HideInGameUI();
         var data = DataGameManager.Instance;
         data?.AddCoin(amount);
         data?.SaveData();
@@ -88,7 +93,6 @@ public abstract class BarModeResult : ModeResult
 
     public override void FreezeBar(bool frozen)
     {
-        base.FreezeBar(frozen);
         itemBonusCtrl.isSpin = frozen;
         if (frozen) itemBonusCtrl.StopSpin();
         FollowBar();
