@@ -130,7 +130,7 @@ public static class GameLinks
         public void ChangeToSelectedBall()
         {
             var parts = DataBallManager.Instance?.PoolBall(-1);
-            if (parts != null) visual.ChangeBallParts(parts.ObjCore, parts.ObjBody, parts.ObjTire);
+            if (parts != null) visual.ChangeBall(parts);
         }
     }
 

@@ -178,15 +178,15 @@ public sealed partial class BallGiro : MonoBehaviour, IBallSkin
     }
 
     /// <summary>Swaps the skin for the three parts of a ball from the collection; missing parts are skipped.</summary>
-    public void ChangeBallParts(GameObject? core, GameObject? body, GameObject? tire)
+    public void ChangeBall(BallObject ballObject)
     {
         DeactivateParts();
-        objCore = core;
-        objBody = body;
-        objTire = tire;
-        Attach(tire, parentTire, false);
-        Attach(body, parentBody, false);
-        Attach(core, parentCore, false);
+        objCore = ballObject.ObjCore;
+        objBody = ballObject.ObjBody;
+        objTire = ballObject.ObjTire;
+        Attach(objTire, parentTire, false);
+        Attach(objBody, parentBody, false);
+        Attach(objCore, parentCore, false);
     }
 
     /// <summary>The same swap with each part square to the world.</summary>

@@ -102,6 +102,20 @@ public sealed partial class OrbitCamera
         currentHeight = customHeight;
     }
 
+    /// <summary>
+    /// A routine for stills: at the end of the frame it draws the camera once, also while it is switched off (it is
+    /// on for one frame, then off again).
+    /// </summary>
+    public IEnumerator<object?> RenderOnce()
+    {
+        yield return new WaitForEndOfFrame();
+        Log.Info("RenderOnce");
+        if (camera.enabled) yield break;
+        camera.enabled = true;
+        yield return null;
+        camera.enabled = false;
+    }
+
     // ---- shake ----
     /// <summary>Jolts the camera for a while: full strength for three quarters, then fading out.</summary>
     public void Shake(float shakeDuration, float shakeMagnitude)

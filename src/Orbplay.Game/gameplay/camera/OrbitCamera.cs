@@ -60,9 +60,6 @@ public sealed partial class OrbitCamera : MonoBehaviour
         return instance;
     }
 
-    /// <summary>Camera-view volumes' events are wired here by whoever owns the volumes.</summary>
-    public static Action<OrbitCamera>? SubscribeViewVolumes, UnsubscribeViewVolumes;
-
     protected override void Start()
     {
         if (target != null)
@@ -79,7 +76,8 @@ public sealed partial class OrbitCamera : MonoBehaviour
         BallBehaviour.BallResetEvent += OnBallReset;
         EventManager.GameFreezeEvent += OnGameFreeze;
         EventManager.GameUnfreezeEvent += OnGameUnfreeze;
-        SubscribeViewVolumes?.Invoke(this);
+        CameraViewTrigger.CameraViewTriggerEnterEvent += OnCameraViewTriggerEnter;
+        CameraViewTrigger.CameraViewTriggerExitEvent += OnCameraViewTriggerExit;
     }
 
     protected override void OnDestroy()
@@ -90,7 +88,8 @@ public sealed partial class OrbitCamera : MonoBehaviour
         BallBehaviour.BallResetEvent -= OnBallReset;
         EventManager.GameFreezeEvent -= OnGameFreeze;
         EventManager.GameUnfreezeEvent -= OnGameUnfreeze;
-        UnsubscribeViewVolumes?.Invoke(this);
+        CameraViewTrigger.CameraViewTriggerEnterEvent -= OnCameraViewTriggerEnter;
+        CameraViewTrigger.CameraViewTriggerExitEvent -= OnCameraViewTriggerExit;
     }
 
     public void Enable(bool enable) => camera.enabled = enable;

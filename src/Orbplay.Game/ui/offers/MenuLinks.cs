@@ -85,7 +85,7 @@ public static class MenuLinks
     public static void ShowBallOnMenu(int id)
     {
         var parts = DataBallManager.Instance?.PoolBall(id);
-        if (parts != null) BallGiro.GetInstance()?.ChangeBall(parts.ObjCore, parts.ObjBody, parts.ObjTire);
+        if (parts != null) BallGiro.GetInstance()?.ChangeBall(parts);
     }
 
     public static void SetSky(BaseWorldmap world)

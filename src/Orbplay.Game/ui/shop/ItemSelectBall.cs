@@ -83,6 +83,7 @@ public sealed class ItemSelectBall : MonoBehaviour
 
     public void SelectBtn()
     {
+        MenuLinks.Click();
         CallInitSelected();
         PlayerPrefs.SetInt(BallIndexKey, id);
         PlayerPrefs.Save();

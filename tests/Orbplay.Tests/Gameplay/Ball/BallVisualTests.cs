@@ -78,6 +78,25 @@ public class BallVisualTests
     }
 
     [Fact]
+    public void ANewSkinSitsOnItsAttachmentPointsAtTheSameAngleHoweverFarTheSkinHasSpun()
+    {
+        var s = new BallScene();
+        s.Giro.rotationParent.transform.localRotation = Mathq.Euler(0f, 0f, 137f);
+        var old = new GameObject("Old Core");
+        s.Giro.objCore = old;
+        var parts = new BallObject { ObjCore = new GameObject("Core"), ObjBody = new GameObject("Body"), ObjTire = new GameObject("Tire") };
+        s.Giro.ChangeBall(parts);
+
+        Assert.False(old.ActiveSelf);
+        foreach (var (part, point) in new[] { (parts.ObjCore, s.Giro.parentCore), (parts.ObjBody, s.Giro.parentBody), (parts.ObjTire, s.Giro.parentTire) })
+        {
+            Assert.Same(point, part!.transform.parent);
+            Assert.Equal(Vector3.Zero, part.transform.localPosition);
+            Assert.Equal(0f, Mathq.Angle(Mathq.Euler(0f, -90f, 0f), part.transform.localRotation), 2);
+        }
+    }
+
+    [Fact]
     public void APusherHitShowsStarsAndAHitRightBelowAlsoAPuff()
     {
         var s = new BallScene();

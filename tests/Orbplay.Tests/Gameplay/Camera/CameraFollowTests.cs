@@ -139,8 +139,11 @@ public class CameraFollowTests
         var volume = new GameObject("Volume").transform;
         volume.position = new Vector3(0f, 0f, 10f);
         s.Ball.transform.position = new Vector3(0f, 0.5f, 12f); // in front of the volume
-        s.Camera.OnCameraViewTriggerEnter(CameraHorizontalFollowMode.fix, volume.gameObject);
+        CameraViewTrigger.CameraViewTriggerEnter(CameraHorizontalFollowMode.fix, volume.gameObject);
+        Assert.Equal(CameraHorizontalFollowMode.fix, s.Camera.horizontalFollow);
         Assert.Equal(-Vector3.UnitZ, s.Camera.customTargetDirection);
+        CameraViewTrigger.CameraViewTriggerExit(CameraHorizontalFollowMode.fix, volume.gameObject);
+        Assert.Equal(CameraHorizontalFollowMode.normal, s.Camera.horizontalFollow);
 
         s.Ball.transform.position = new Vector3(0f, 0.5f, 8f);
         s.Camera.OnCameraViewTriggerEnter(CameraHorizontalFollowMode.fix, volume.gameObject);
