@@ -104,21 +104,3 @@ public static class ResultPopups
         return ctrl;
     }
 }
-
-/// <summary>Keeps a second label showing what the first one shows (the greyed claim button's amount).</summary>
-public sealed class MirrorText : MonoBehaviour
-{
-    public required Text source;
-    public required Text target;
-
-    protected override void LateUpdate()
-    {
-        if (target.text != source.text) target.text = source.text;
-    }
-}
-
-/// <summary>Turns the glow behind the prize slowly.</summary>
-public sealed class LightTurn : MonoBehaviour
-{
-    protected override void Update() => transform.localRotation *= Mathq.Euler(0, 0, 20f * Time.deltaTime);
-}
