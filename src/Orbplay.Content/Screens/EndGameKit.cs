@@ -78,11 +78,17 @@ static class EndGameKit
         bg.type = ImageType.Sliced;
         bg.slice = new Vector4(38);
         bg.raycastTarget = false;
+        return KeyRow(rt, 74, 72);
+    }
+
+    /// <summary>Three key icons in a row, <paramref name="step"/> apart about the middle of <paramref name="parent"/>.</summary>
+    public static Image[] KeyRow(RectTransform parent, float size, float step)
+    {
         var keys = new Image[3];
         for (int i = 0; i < 3; i++)
         {
-            keys[i] = Widgets.Icon(rt.transform, "key" + i, Widgets.Art + "key", 74);
-            keys[i].rectTransform.anchoredPosition = new Vector2(-72 + i * 72, 0);
+            keys[i] = Widgets.Icon(parent.transform, "key" + i, Widgets.Art + "key", size);
+            keys[i].rectTransform.anchoredPosition = new Vector2(-step + i * step, 0);
         }
         return keys;
     }

@@ -19,12 +19,7 @@ public static class KeyChestScreen
         prize.rectTransform.At(0.5f, 1f, new Vector2(0, -170));
         var keysRow = UI.Element("keys", card.transform, new Vector2(300, 90));
         keysRow.At(0.5f, 1f, new Vector2(0, -290));
-        var keys = new Image[3];
-        for (int i = 0; i < 3; i++)
-        {
-            keys[i] = Widgets.Icon(keysRow.transform, "key" + i, Widgets.Art + "key", 86);
-            keys[i].rectTransform.anchoredPosition = new Vector2(-96 + i * 96, 0);
-        }
+        var keys = EndGameKit.KeyRow(keysRow, 86, 96);
 
         var grid = UI.Element("boxes", card.transform, new Vector2(780, 600));
         grid.At(0.5f, 0f, new Vector2(0, 330));
