@@ -58,14 +58,7 @@ public static class ModeItems
     /// <summary>A banana floating over the track, turning about the vertical; a ball that touches it takes it.</summary>
     public static CoinObject Banana(Transform parent, Vector3 pos)
     {
-        var go = new GameObject("Banana", parent) { tag = Tags.Banana, layer = Layers.Trigger };
-        go.transform.localPosition = pos;
-        var col = go.AddComponent<SphereCollider>();
-        col.isTrigger = true;
-        col.radius = 0.7f;
-        var model = new GameObject("model", go.transform);
-        model.transform.localRotation = Mathq.Euler(-90, 0, 0);
-        MeshKit.AttachShared(model.transform, "banana", kit =>
+        var (go, col, model) = LevelTemplates.Pickup(parent, "Banana", Tags.Banana, pos, 0.7f, "banana", kit =>
         {
             // A crescent of short segments, fat in the middle, with a dark stalk at one tip.
             var yellow = new Color(1f, 0.86f, 0.2f);
@@ -79,8 +72,8 @@ public static class ModeItems
             }
             kit.Box(new Vector3(MathF.Sin(1.1f) * 0.5f, 0, -MathF.Cos(1.1f) * 0.5f + 0.5f), new Vector3(0.08f, 0.08f, 0.12f),
                 new Color(0.35f, 0.25f, 0.1f));
-        }, LevelLook.Glossy);
-        return go.Add(new CoinObject { parent = go.transform, col = col, objCoin = model.transform });
+        });
+        return go.Add(new CoinObject { parent = go.transform, col = col, objCoin = model });
     }
 
     /// <summary>

@@ -9,10 +9,6 @@ namespace Orbplay.Content;
 /// </summary>
 public static class ResultPopups
 {
-    static readonly int[] Multipliers = { 2, 3, 5, 3, 2 };
-    static readonly string[] SlotArt = { "slot_blue", "slot_green", "slot_red", "slot_green", "slot_blue" };
-    const float BarWidth = 740f, SlotWidth = BarWidth / 5f;
-
     sealed record Shell(RectTransform Root, EndPopup Popup, RectTransform Card, Text Claim, GameObject Light,
         Action<ModeResult> Bind);
 
@@ -65,15 +61,10 @@ public static class ResultPopups
     static Shell Build(Transform parent, string name, string title, string prizeArt, bool withBar, out ItemBonusCtrl? bar)
     {
         var (root, group) = EndGameKit.Screen(parent, name);
-        var coinPill = Widgets.Pill(root.transform, "coins", Widgets.Art + "coin", "0", new Vector2(300, 84));
-        coinPill.Rect.AtCanvas(880, 110);
+        var coinPill = EndGameKit.CoinPill(root.transform);
         var counter = coinPill.Value.gameObject.Add(new Counter { text = coinPill.Value });
 
-        var card = Widgets.Panel(root.transform, "panel", new Vector2(800, 820));
-        card.AtCanvas(540, 820);
-        var ribbon = Widgets.Ribbon(card.transform, "ribbon", title, new Vector2(640, 150));
-        ribbon.Rect.At(0.5f, 1f, new Vector2(0, 10));
-
+        var (card, _) = EndGameKit.Card(root.transform, title, EndGameKit.ResultCardSize, EndGameKit.ResultCardY);
         var light = Widgets.Icon(card.transform, "light", Widgets.Art + "burst", 470);
         light.color = Palette.Gold with { a = 0.55f };
         light.rectTransform.At(0.5f, 1f, new Vector2(0, -330));
@@ -85,116 +76,31 @@ public static class ResultPopups
 
         bar = withBar ? Bar(card) : null;
 
-        var claim = Widgets.Button(root.transform, "claim", ButtonColor.Gold, "CLAIM", null, new Vector2(620, 176));
-        claim.Rect.AtCanvas(540, 1390);
-        var txtClaim = ClaimAmount(claim);
-        var claimOff = Widgets.Button(root.transform, "claim_off", ButtonColor.Gold, "CLAIM", null, new Vector2(620, 176));
-        claimOff.Rect.AtCanvas(540, 1390);
-        claimOff.Button.interactable = false;
-        foreach (var img in claimOff.Rect.gameObject.GetComponentsInChildren<Image>(true)) img.color = new Color(0.62f, 0.64f, 0.7f, 1f);
-        var claimOffAmount = ClaimAmount(claimOff);
-        claimOff.gameObject.SetActive(false);
-        var (noRect, noLabel, noButton) = EndGameKit.TextButton(root.transform, "no_thanks", "No, thanks");
-        noRect.AtCanvas(540, 1560);
-        noRect.gameObject.SetActive(false);
-
-        var origin = UI.Element("coin_origin", root.transform, new Vector2(10, 10));
-        origin.anchoredPosition = new Vector2(0, 960 - 820 + 410 - 330);
-        var target = UI.Element("coin_target", root.transform, new Vector2(10, 10));
-        target.anchoredPosition = new Vector2(880 - 540 - 105, 960 - 110);
-        var targetHome = UI.Element("coin_target_home", root.transform, new Vector2(10, 10));
-        targetHome.anchoredPosition = target.anchoredPosition;
-
-        var popup = root.gameObject.Add(new EndPopup
-        {
-            cvGroup = group,
-            rectTrs = card,
-            txtCoin = counter,
-            rectTxtCoin = coinPill.Rect,
-            rectTargetCoin = target,
-            rectTargetOrigin = targetHome,
-            rectOrginCoin = origin,
-            txtCoinCollect = collect,
-            rectTxtcoinCollect = collect.rectTransform,
-            objBtnClaim = claim.gameObject,
-            objBtnClaimDisbale = claimOff.gameObject,
-            objNoThank = noRect.gameObject,
-            txtNothanks = noLabel,
-            objCoinFX = EndGameKit.CoinFX,
-            nativeAds = EndGameKit.NativeAds,
-            tweenAnimations = { coinPill.Rect },
-            // Declining a mode's result asks for no advert; only the super bonus clicks.
-            noThanksInterstitial = false,
-            noThanksClick = name == "EndGameSuperBonus",
-        });
-        root.gameObject.Add(new MirrorText { source = txtClaim, target = claimOffAmount });
+        var claim = EndGameKit.Claim(root.transform);
+        var popup = EndGameKit.Popup(root, group, card, coinPill, counter, collect, claim, prizeY: 330);
+        popup.nativeAds = EndGameKit.NativeAds;
+        popup.tweenAnimations.Add(coinPill.Rect);
+        // Declining a mode's result asks for no advert; only the super bonus clicks.
+        popup.noThanksInterstitial = false;
+        popup.noThanksClick = name == "EndGameSuperBonus";
+        root.gameObject.Add(new MirrorText { source = claim.Amount, target = claim.OffAmount });
         root.gameObject.SetActive(false);
         void Bind(ModeResult owner)
         {
-            claim.OnClick(owner.ShowAdsCoin);
-            noButton.onClick.AddListener(owner.NoThank);
+            claim.Claim.OnClick(owner.ShowAdsCoin);
+            claim.NoButton.onClick.AddListener(owner.NoThank);
         }
-        return new Shell(root, popup, card, txtClaim, light.gameObject, Bind);
+        return new Shell(root, popup, card, claim.Amount, light.gameObject, Bind);
     }
 
     /// <summary>The moving multiplier bar: the end screen's five slots with a pointer that slides over them.</summary>
     static ItemBonusCtrl Bar(RectTransform card)
     {
-        var bar = UI.Element("bar", card.transform, new Vector2(BarWidth + 24, 112));
-        bar.At(0.5f, 0f, new Vector2(0, 112));
-        var track = bar.Add<Image>();
-        track.sprite = Widgets.Art + "bar_track";
-        track.type = ImageType.Sliced;
-        track.slice = new Vector4(24);
-        var strip = UI.Element("slots", bar.transform, new Vector2(BarWidth, 88));
-        var flag = UI.Element("flag", bar.transform, new Vector2(84, 84));
         var slots = new List<ItemBonusEndGameRacing>();
-        for (int i = 0; i < Multipliers.Length; i++)
-        {
-            var s = UI.Element("x" + Multipliers[i], strip.transform, new Vector2(SlotWidth, 88));
-            s.anchoredPosition = new Vector2(-BarWidth / 2 + SlotWidth * (i + 0.5f), 0);
-            var img = s.Add<Image>();
-            img.sprite = Widgets.Art + SlotArt[i];
-            img.raycastTarget = false;
-            Widgets.Label(s.transform, "value", "x" + Multipliers[i], 50, new Vector2(SlotWidth, 80));
-            slots.Add(s.gameObject.Add(new ItemBonusEndGameRacing { value = Multipliers[i], flag = flag, recTrs = s }));
-        }
-        flag.anchoredPosition = new Vector2(0, 86);
-        Widgets.Icon(flag.transform, "pointer", Widgets.Art + "pointer", 84);
+        var (bar, flag) = EndGameKit.MultiplierBar(card, (i, s, flag) => slots.Add(s.gameObject.Add(
+            new ItemBonusEndGameRacing { value = EndGameKit.Multipliers[i], flag = flag, recTrs = s })));
         var ctrl = bar.gameObject.Add(new ItemBonusCtrl { itemBonusEndGameRacing = slots, rectOriginFlag = flag });
-        ctrl.motion.sizeSpin = BarWidth;
+        ctrl.motion.sizeSpin = EndGameKit.BarWidth;
         return ctrl;
     }
-
-    /// <summary>The amount on a claim button, right of its "CLAIM" label.</summary>
-    static Text ClaimAmount(ButtonView b)
-    {
-        var label = b.Label!;
-        label.alignment = TextAnchor.MiddleLeft;
-        label.rectTransform.sizeDelta = new Vector2(-(136 + 250), -16);
-        label.rectTransform.anchoredPosition = new Vector2((136 - 250) / 2f, 2);
-        var rt = UI.Element("amount", b.Face.transform, new Vector2(220, 110));
-        rt.At(1f, 0.5f, new Vector2(-135, 2));
-        var t = rt.Add<Text>();
-        Widgets.Style(t, "0", 84);
-        return t;
-    }
-}
-
-/// <summary>Keeps a second label showing what the first one shows (the greyed claim button's amount).</summary>
-public sealed class MirrorText : MonoBehaviour
-{
-    public required Text source;
-    public required Text target;
-
-    protected override void LateUpdate()
-    {
-        if (target.text != source.text) target.text = source.text;
-    }
-}
-
-/// <summary>Turns the glow behind the prize slowly.</summary>
-public sealed class LightTurn : MonoBehaviour
-{
-    protected override void Update() => transform.localRotation *= Mathq.Euler(0, 0, 20f * Time.deltaTime);
 }

@@ -12,24 +12,14 @@ public static class KeyChestScreen
     public static KeyUIControl Build(Transform parent)
     {
         var (root, group) = EndGameKit.Screen(parent, "KeyChest");
-        var coinPill = Widgets.Pill(root.transform, "coins", Widgets.Art + "coin", "0", new Vector2(300, 84));
-        coinPill.Rect.AtCanvas(880, 110);
-
-        var card = Widgets.Panel(root.transform, "panel", new Vector2(900, 1040));
-        card.AtCanvas(540, 900);
-        var ribbon = Widgets.Ribbon(card.transform, "ribbon", "KEY CHEST", new Vector2(640, 150));
-        ribbon.Rect.At(0.5f, 1f, new Vector2(0, 10));
+        var coinPill = EndGameKit.CoinPill(root.transform);
+        var (card, _) = EndGameKit.Card(root.transform, "KEY CHEST", new Vector2(900, 1040), 900);
 
         var prize = EndGameKit.ModelPlace(card.transform, "prize_ball", 170);
         prize.rectTransform.At(0.5f, 1f, new Vector2(0, -170));
         var keysRow = UI.Element("keys", card.transform, new Vector2(300, 90));
         keysRow.At(0.5f, 1f, new Vector2(0, -290));
-        var keys = new Image[3];
-        for (int i = 0; i < 3; i++)
-        {
-            keys[i] = Widgets.Icon(keysRow.transform, "key" + i, Widgets.Art + "key", 86);
-            keys[i].rectTransform.anchoredPosition = new Vector2(-96 + i * 96, 0);
-        }
+        var keys = EndGameKit.KeyRow(keysRow, 86, 96);
 
         var grid = UI.Element("boxes", card.transform, new Vector2(780, 600));
         grid.At(0.5f, 0f, new Vector2(0, 330));

@@ -124,46 +124,49 @@ public static class LevelTemplates
         });
     }
 
-    /// <summary>A coin standing up and spinning about the vertical.</summary>
-    public static CoinObject Coin(Transform parent, Vector3 pos)
+    /// <summary>
+    /// A pickup floating over the track: a trigger sphere and a shared model that spins about the vertical (the
+    /// model's forward points up, so the spin about its own forward turns it; its own y is the world's backward
+    /// axis, so it is built face-on to the arriving ball).
+    /// </summary>
+    public static (GameObject go, SphereCollider col, Transform model) Pickup(Transform parent, string name, string tag,
+        Vector3 pos, float radius, string mesh, Action<MeshKit> build)
     {
-        var go = new GameObject("Coin", parent) { tag = Tags.Collectable, layer = Layers.Trigger };
+        var go = new GameObject(name, parent) { tag = tag, layer = Layers.Trigger };
         go.transform.localPosition = pos;
         var col = go.AddComponent<SphereCollider>();
         col.isTrigger = true;
-        col.radius = 0.7f;
+        col.radius = radius;
         var model = new GameObject("model", go.transform);
-        // Its forward points up, so the spin about its own forward turns it about the vertical.
         model.transform.localRotation = Mathq.Euler(-90, 0, 0);
-        // Built face-on to the arriving ball: the model's own y is the world's backward axis.
-        MeshKit.AttachShared(model.transform, "coin", kit =>
+        MeshKit.AttachShared(model.transform, mesh, build, LevelLook.Glossy);
+        return (go, col, model.transform);
+    }
+
+    /// <summary>A coin standing up and spinning about the vertical.</summary>
+    public static CoinObject Coin(Transform parent, Vector3 pos)
+    {
+        var (go, col, model) = Pickup(parent, "Coin", Tags.Collectable, pos, 0.7f, "coin", kit =>
         {
             kit.Cylinder(Vector3.Zero, Vector3.UnitY, 0.42f, 0.12f, LevelLook.Gold, 18);
             kit.Cylinder(Vector3.Zero, Vector3.UnitY, 0.26f, 0.16f, new Color(1f, 0.8f, 0.3f), 12);
-        }, LevelLook.Glossy);
-        return go.Add(new CoinObject { parent = go.transform, col = col, objCoin = model.transform });
+        });
+        return go.Add(new CoinObject { parent = go.transform, col = col, objCoin = model });
     }
 
     /// <summary>A key floating over the track, spinning about the vertical.</summary>
     public static KeyObjectControl Key(Transform parent, Vector3 pos)
     {
-        var go = new GameObject("Key", parent) { tag = Tags.LevelKey, layer = Layers.Trigger };
-        go.transform.localPosition = pos;
-        var col = go.AddComponent<SphereCollider>();
-        col.isTrigger = true;
-        col.radius = 0.8f;
-        var model = new GameObject("model", go.transform);
-        model.transform.localRotation = Mathq.Euler(-90, 0, 0);
         // In the model's frame z is the world's up and y its backward axis, so the key stands face-on.
-        MeshKit.AttachShared(model.transform, "key", kit =>
+        var (go, col, model) = Pickup(parent, "Key", Tags.LevelKey, pos, 0.8f, "key", kit =>
         {
             kit.Torus(new Vector3(0, 0, 0.35f), Vector3.UnitY, 0.25f, 0.08f, LevelLook.Gold, 16, 6);
             kit.Box(new Vector3(0, 0, -0.15f), new Vector3(0.1f, 0.1f, 0.7f), LevelLook.Gold);
             kit.Box(new Vector3(0.12f, 0, -0.4f), new Vector3(0.2f, 0.1f, 0.1f), LevelLook.Gold);
             kit.Box(new Vector3(0.1f, 0, -0.22f), new Vector3(0.16f, 0.1f, 0.08f), LevelLook.Gold);
-        }, LevelLook.Glossy);
+        });
         Particles(go.transform, "sparkle", Vector3.Zero, LevelLook.Gold, burst: 0, speed: 0.6f, rate: 6, loop: true).Play(false);
-        return go.Add(new KeyObjectControl { col = col, keyObj = go, trs = model.transform });
+        return go.Add(new KeyObjectControl { col = col, keyObj = go, trs = model });
     }
 
     /// <summary>

@@ -34,12 +34,12 @@ public sealed record SkyDescription
     public int seed = 1;
 }
 
-/// <summary>The named skies. Built-in ones are registered at start; content may add or replace any.</summary>
+/// <summary>The named skies: the clear "day" sky is built in, for any name not registered; content adds the rest.</summary>
 public static class Skies
 {
     static readonly Dictionary<string, SkyDescription> skies = new(StringComparer.OrdinalIgnoreCase);
 
-    static Skies() => RegisterBuiltIn();
+    static Skies() => Register("day", new SkyDescription());
 
     public static IReadOnlyCollection<string> Names => skies.Keys;
 
@@ -50,65 +50,4 @@ public static class Skies
         skies.TryGetValue(name, out var s) ? s : skies["day"];
 
     public static bool Contains(string name) => skies.ContainsKey(name);
-
-    static void RegisterBuiltIn()
-    {
-        Register("day", new SkyDescription());
-        Register("sunset", new SkyDescription
-        {
-            zenith = new Color(0.45f, 0.35f, 0.85f),
-            horizon = new Color(1f, 0.66f, 0.6f),
-            nadir = new Color(0.85f, 0.5f, 0.65f),
-            cloudColor = new Color(1f, 0.82f, 0.85f),
-            cloudShade = new Color(0.82f, 0.55f, 0.75f),
-            sunDirection = new Vector3(0.1f, 0.12f, 1f),
-            sunColor = new Color(1f, 0.85f, 0.6f),
-            sunSize = 6f,
-            islandColor = new Color(0.7f, 0.5f, 0.7f),
-            seed = 2,
-        });
-        Register("night", new SkyDescription
-        {
-            zenith = new Color(0.05f, 0.07f, 0.22f),
-            horizon = new Color(0.22f, 0.25f, 0.5f),
-            nadir = new Color(0.12f, 0.13f, 0.32f),
-            cloudColor = new Color(0.42f, 0.45f, 0.7f),
-            cloudShade = new Color(0.2f, 0.22f, 0.45f),
-            sunDirection = new Vector3(-0.4f, 0.5f, 1f),
-            sunColor = new Color(0.95f, 0.95f, 1f),
-            sunSize = 2.5f,
-            moon = true,
-            starDensity = 1f,
-            islandColor = new Color(0.18f, 0.2f, 0.4f),
-            seed = 3,
-        });
-        Register("winter", new SkyDescription
-        {
-            zenith = new Color(0.55f, 0.7f, 0.9f),
-            horizon = new Color(0.92f, 0.95f, 1f),
-            nadir = new Color(0.85f, 0.9f, 0.98f),
-            cloudColor = new Color(0.98f, 0.99f, 1f),
-            cloudShade = new Color(0.8f, 0.86f, 0.95f),
-            cloudCover = 0.9f,
-            sunDirection = new Vector3(0.5f, 0.25f, 1f),
-            sunColor = new Color(1f, 1f, 0.95f),
-            sunSize = 2.5f,
-            islandColor = new Color(0.75f, 0.8f, 0.9f),
-            seed = 4,
-        });
-        Register("dusk", new SkyDescription
-        {
-            zenith = new Color(0.2f, 0.15f, 0.45f),
-            horizon = new Color(0.95f, 0.45f, 0.4f),
-            nadir = new Color(0.4f, 0.2f, 0.45f),
-            cloudColor = new Color(0.95f, 0.6f, 0.6f),
-            cloudShade = new Color(0.5f, 0.3f, 0.55f),
-            cloudCover = 0.6f,
-            sunDirection = new Vector3(-0.2f, 0.05f, 1f),
-            sunColor = new Color(1f, 0.6f, 0.35f),
-            sunSize = 7f,
-            islandColor = new Color(0.4f, 0.25f, 0.45f),
-            seed = 5,
-        });
-    }
 }

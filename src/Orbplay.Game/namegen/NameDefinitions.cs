@@ -6,6 +6,10 @@ static class Formats
 
     public static Tuple<string, IEnumerable<PartDefinition>> Entry(string format, params PartDefinition[] parts) =>
         new(format, parts);
+
+    /// <summary>The one format each generator here offers: "Forename Surname", made by any of the entries.</summary>
+    public static DefinitionFormat[] ForenameSurname(params Tuple<string, IEnumerable<PartDefinition>>[] entries) =>
+        [new DefinitionFormat("Forename Surname", entries)];
 }
 
 /// <summary>Forename, a blank, and a surname of two joined words: "aaron ashblade".</summary>
@@ -15,11 +19,8 @@ public sealed class HumanNameGenerator : Definition
     {
         Name = "Human";
         SupportedTypes = Formats.NeutralOnly;
-        DefinitionFormats =
-        [
-            new DefinitionFormat("Forename Surname",
-                [Formats.Entry("{0} {1}{2}", HumanNames.Forename, HumanNames.SurnamePrefix, HumanNames.SurnameSuffix)]),
-        ];
+        DefinitionFormats = Formats.ForenameSurname(
+            Formats.Entry("{0} {1}{2}", HumanNames.Forename, HumanNames.SurnamePrefix, HumanNames.SurnameSuffix));
     }
 }
 
@@ -30,14 +31,9 @@ public sealed class ElfNameGenerator : Definition
     {
         Name = "Elf";
         SupportedTypes = Formats.NeutralOnly;
-        DefinitionFormats =
-        [
-            new DefinitionFormat("Forename Surname",
-            [
-                Formats.Entry("{0}{1} {2}", ElfNames.ForenamePrefixConsonant, ElfNames.ForenameSuffixVowel, ElfNames.Surname),
-                Formats.Entry("{0}{1} {2}", ElfNames.ForenamePrefixVowel, ElfNames.ForenameSuffixConsonant, ElfNames.Surname),
-            ]),
-        ];
+        DefinitionFormats = Formats.ForenameSurname(
+            Formats.Entry("{0}{1} {2}", ElfNames.ForenamePrefixConsonant, ElfNames.ForenameSuffixVowel, ElfNames.Surname),
+            Formats.Entry("{0}{1} {2}", ElfNames.ForenamePrefixVowel, ElfNames.ForenameSuffixConsonant, ElfNames.Surname));
     }
 }
 
@@ -48,11 +44,8 @@ public sealed class OrcNameGenerator : Definition
     {
         Name = "Orc";
         SupportedTypes = Formats.NeutralOnly;
-        DefinitionFormats =
-        [
-            new DefinitionFormat("Forename Surname",
-                [Formats.Entry("{0} {1}-{2}", OrcNames.Forename, OrcNames.SurnamePrefix, OrcNames.Surname)]),
-        ];
+        DefinitionFormats = Formats.ForenameSurname(
+            Formats.Entry("{0} {1}-{2}", OrcNames.Forename, OrcNames.SurnamePrefix, OrcNames.Surname));
     }
 }
 
@@ -77,13 +70,8 @@ public sealed class DwarfKethmarNameGenerator : Definition
     {
         Name = "Dwarf (Kethmar)";
         SupportedTypes = Formats.NeutralOnly;
-        DefinitionFormats =
-        [
-            new DefinitionFormat("Forename Surname",
-            [
-                Formats.Entry("{0} {1}{2}", s_forename, DwarfNames.PrefixAdjective, DwarfNames.SuffixNoun),
-                Formats.Entry("{0} {1}{2}", s_forename, DwarfNames.PrefixNoun, DwarfNames.SuffixAdjective),
-            ]),
-        ];
+        DefinitionFormats = Formats.ForenameSurname(
+            Formats.Entry("{0} {1}{2}", s_forename, DwarfNames.PrefixAdjective, DwarfNames.SuffixNoun),
+            Formats.Entry("{0} {1}{2}", s_forename, DwarfNames.PrefixNoun, DwarfNames.SuffixAdjective));
     }
 }

@@ -30,7 +30,7 @@ public class RecorderTests : IDisposable
 
     string Saved => File.ReadAllText(Path.Combine(dir, recorder.fileName));
 
-    void Step(Vector3 pos, InputUtils.TouchState? touch = null, Vector3 at = default)
+    void Step(Vector3 pos, Tovrana.Utils.TouchState? touch = null, Vector3 at = default)
     {
         ball.transform.position = pos;
         if (touch is { } state)
@@ -65,11 +65,11 @@ public class RecorderTests : IDisposable
         recorder.StartRecording();
         for (int f = 0; f < 25; f++)
         {
-            InputUtils.TouchState? touch = f switch
+            Tovrana.Utils.TouchState? touch = f switch
             {
-                2 => InputUtils.TouchState.touchEnd, // no open swipe: ignored
-                7 => InputUtils.TouchState.touchBegin,
-                19 => InputUtils.TouchState.touchEnd,
+                2 => Tovrana.Utils.TouchState.touchEnd, // no open swipe: ignored
+                7 => Tovrana.Utils.TouchState.touchBegin,
+                19 => Tovrana.Utils.TouchState.touchEnd,
                 _ => null,
             };
             var pos = f == 3 ? new Vector3(1234.567891f, -0.5f, 0f) : new Vector3(0, 0, f);

@@ -274,7 +274,7 @@ public sealed class Pilot
         float power = hint.Kind == Content.SegmentKind.ice ? ConfigParams.ForcePowerSlippery() : ConfigParams.ForcePower();
         // L pixels moved within one physics step push with L · multiplier · power, so the ball's acceleration is
         // that over its mass; the finger's moves of the frames in a step add up.
-        float perPixel = InputUtils.GetScreenTouchMultiplier() * power / ConfigParams.ballMass;
+        float perPixel = Tovrana.Utils.GetScreenTouchMultiplier() * power / ConfigParams.ballMass;
         float px = accel / perPixel * frameTime / Time.fixedDeltaTime;
         px = MathF.Min(px, SwipeBudget - used);
         if (px < 0.5f)

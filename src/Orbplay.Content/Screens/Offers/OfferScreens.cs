@@ -30,22 +30,41 @@ public static class OfferScreens
         return t;
     }
 
+    /// <summary>The prize ball's place under a glow, <paramref name="y"/> below the card's top.</summary>
+    static RectTransform PrizeBall(RectTransform card, float y)
+    {
+        MenuKit.Picture(card.transform, "glow", MenuKit.Art + "burst", new Vector2(520, 520)).rectTransform.At(0.5f, 1f, new Vector2(0, y));
+        var posBall = UI.Element("ball", card.transform, new Vector2(320, 320)).At(0.5f, 1f, new Vector2(0, y));
+        posBall.Add<UIModel>();
+        return posBall;
+    }
+
+    /// <summary>A pill with the offer's figure and a line of dark text 90 units under it.</summary>
+    static PillView Figure(RectTransform card, string name, string icon, string value, Vector2 size, float y, string note)
+    {
+        var pill = Widgets.Pill(card.transform, name, icon, value, size);
+        pill.Rect.At(0.5f, 1f, new Vector2(0, y));
+        MenuKit.InkLabel(card.transform, "note", note, 46, new Vector2(760, 70)).rectTransform.At(0.5f, 1f, new Vector2(0, y - 90));
+        return pill;
+    }
+
+    /// <summary>The offer's gold button, <paramref name="y"/> above the card's bottom.</summary>
+    static ButtonView Take(RectTransform card, string name, string label, float y)
+    {
+        var b = Widgets.Button(card.transform, name, ButtonColor.Gold, label, null, new Vector2(560, 160));
+        b.Rect.At(0.5f, 0f, new Vector2(0, y));
+        return b;
+    }
+
     public static SuperBonusUIManager SuperBonus(Transform canvas)
     {
         var popup = Card(canvas, "SuperBonusOffer", "SO CLOSE!", new Vector2(880, 1000), out var card);
-        var glow = MenuKit.Picture(card.transform, "glow", MenuKit.Art + "burst", new Vector2(520, 520));
-        glow.rectTransform.At(0.5f, 1f, new Vector2(0, -360));
-        var posBall = UI.Element("ball", card.transform, new Vector2(320, 320)).At(0.5f, 1f, new Vector2(0, -360));
-        posBall.Add<UIModel>();
+        var posBall = PrizeBall(card, -360);
         var world = UI.Element("world", card.transform, new Vector2(360, 360)).At(0.5f, 1f, new Vector2(0, -360));
         var imgWorld = MenuKit.Picture(world.transform, "picture", "", new Vector2(340, 340));
         MenuKit.Picture(world.transform, "frame", MenuKit.Art + "frame_on", new Vector2(360, 360));
-        var price = Widgets.Pill(card.transform, "price", MenuKit.Art + "coin", "0", new Vector2(340, 90));
-        price.Rect.At(0.5f, 1f, new Vector2(0, -600));
-        var note = MenuKit.InkLabel(card.transform, "note", "Yours for all your coins", 46, new Vector2(760, 70));
-        note.rectTransform.At(0.5f, 1f, new Vector2(0, -690));
-        var take = Widgets.Button(card.transform, "take", ButtonColor.Gold, "0", null, new Vector2(560, 160));
-        take.Rect.At(0.5f, 0f, new Vector2(0, 130));
+        var price = Figure(card, "price", MenuKit.Art + "coin", "0", new Vector2(340, 90), -600, "Yours for all your coins");
+        var take = Take(card, "take", "0", 130);
         var mgr = popup.gameObject.Add(new SuperBonusUIManager
         {
             popup = popup,
@@ -66,15 +85,9 @@ public static class OfferScreens
         var popup = Card(canvas, "EventOffer", "EVENT BALL", new Vector2(880, 1040), out var card);
         var clock = Widgets.Pill(card.transform, "time", MenuKit.Art + "clock", "00:00", new Vector2(260, 84));
         clock.Rect.At(0.5f, 1f, new Vector2(0, -160));
-        MenuKit.Picture(card.transform, "glow", MenuKit.Art + "burst", new Vector2(520, 520)).rectTransform.At(0.5f, 1f, new Vector2(0, -420));
-        var posBall = UI.Element("ball", card.transform, new Vector2(320, 320)).At(0.5f, 1f, new Vector2(0, -420));
-        posBall.Add<UIModel>();
-        var progress = Widgets.Pill(card.transform, "progress", MenuKit.Art + "ad", "0/10", new Vector2(300, 90));
-        progress.Rect.At(0.5f, 1f, new Vector2(0, -680));
-        var note = MenuKit.InkLabel(card.transform, "note", "Watch 10 adverts to win it", 46, new Vector2(760, 70));
-        note.rectTransform.At(0.5f, 1f, new Vector2(0, -770));
-        var watch = Widgets.Button(card.transform, "watch", ButtonColor.Gold, "WATCH", null, new Vector2(560, 160));
-        watch.Rect.At(0.5f, 0f, new Vector2(0, 120));
+        var posBall = PrizeBall(card, -420);
+        var progress = Figure(card, "progress", MenuKit.Art + "ad", "0/10", new Vector2(300, 90), -680, "Watch 10 adverts to win it");
+        var watch = Take(card, "watch", "WATCH", 120);
         var mgr = popup.gameObject.Add(new EventBonusUIManager
         {
             popup = popup,
@@ -111,8 +124,7 @@ public static class OfferScreens
         ball.rectTransform.At(0.5f, 1f, new Vector2(170, -380));
         MenuKit.InkLabel(card.transform, "note", "A snowy world and a festive ball", 46, new Vector2(780, 70))
             .rectTransform.At(0.5f, 1f, new Vector2(0, -620));
-        var watch = Widgets.Button(card.transform, "watch", ButtonColor.Gold, "GET BOTH", null, new Vector2(560, 160));
-        watch.Rect.At(0.5f, 0f, new Vector2(0, 140));
+        var watch = Take(card, "watch", "GET BOTH", 140);
         var anim = MenuKit.Pulse(watch.Rect);
         var noThanksRt = UI.Element("nothanksGroup", card.transform, new Vector2(400, 80)).At(0.5f, 0f, Vector2.Zero);
         var group = noThanksRt.Add<CanvasGroup>();

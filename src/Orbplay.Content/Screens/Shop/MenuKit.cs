@@ -22,6 +22,35 @@ public static class MenuKit
         return (counter, pill.Rect);
     }
 
+    /// <summary>
+    /// The layer of a menu panel that the camera brings in: a stretched panel under the layer, the title ribbon, the
+    /// coin counter and the home button that closes it.
+    /// </summary>
+    public static (RectTransform root, CanvasGroup group, RectTransform panel, Counter coins, RectTransform coinBox)
+        Panel(Transform canvas, string name, string title, Action close)
+    {
+        var (root, group) = Screen(canvas, name);
+        var panel = UI.Element("panel", root).Stretch();
+        var ribbon = Widgets.Ribbon(panel.transform, "title", title, new Vector2(560, 140));
+        ribbon.Rect.AtCanvas(540, 210);
+        var (coins, coinBox) = CoinPill(panel.transform);
+        var home = IconButton(panel.transform, "close", ButtonColor.Blue, "home", 130);
+        home.Rect.AtCanvas(100, 90);
+        home.OnClick(close);
+        return (root, group, panel, coins, coinBox);
+    }
+
+    /// <summary>The icon that flies to the middle of a panel when an item is taken; hidden until then.</summary>
+    public static (RectTransform rect, CanvasGroup group, Image icon) FlyingIcon(RectTransform panel, float size)
+    {
+        var fly = UI.Element("flying", panel, new Vector2(size, size));
+        fly.At(0.5f, 0.5f, Vector2.Zero);
+        var group = fly.Add<CanvasGroup>();
+        var icon = fly.Add<Image>();
+        icon.raycastTarget = false;
+        return (fly, group, icon);
+    }
+
     /// <summary>A square icon button.</summary>
     public static ButtonView IconButton(Transform parent, string name, ButtonColor color, string icon, float size = 140f)
         => Widgets.Button(parent, name, color, null, Art + icon, new Vector2(size, size));

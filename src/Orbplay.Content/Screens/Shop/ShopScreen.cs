@@ -8,15 +8,7 @@ public static class ShopScreen
 {
     public static SelectBall Build(Transform canvas, GameCatalogueData? catalogue = null)
     {
-        var (root, group) = MenuKit.Screen(canvas, "BallShop");
-        var panel = UI.Element("panel", root).Stretch();
-
-        var title = Widgets.Ribbon(panel.transform, "title", "BALLS", new Vector2(560, 140));
-        title.Rect.AtCanvas(540, 210);
-        var (coins, coinBox) = MenuKit.CoinPill(panel.transform);
-        var close = MenuKit.IconButton(panel.transform, "close", ButtonColor.Blue, "home", 130);
-        close.Rect.AtCanvas(100, 90);
-        close.OnClick(() => MenuLinks.DisAppearBallUI());
+        var (root, group, panel, coins, coinBox) = MenuKit.Panel(canvas, "BallShop", "BALLS", () => MenuLinks.DisAppearBallUI());
 
         var left = MenuKit.IconButton(panel.transform, "left", ButtonColor.Violet, "arrow", 130);
         left.Rect.AtCanvas(110, 700);
@@ -65,11 +57,7 @@ public static class ShopScreen
         }
 
         // The icon that flies to the middle when a free ball is taken.
-        var fly = UI.Element("flying", panel, new Vector2(220, 220));
-        fly.At(0.5f, 0.5f, Vector2.Zero);
-        var flyGroup = fly.Add<CanvasGroup>();
-        var flyIcon = fly.Add<Image>();
-        flyIcon.raycastTarget = false;
+        var (fly, flyGroup, flyIcon) = MenuKit.FlyingIcon(panel, 220);
         var flyAnim = fly.Add<Animator>();
         flyAnim.AddState(new AnimatorState("disappear", 1f)
             .Track(t => fly.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, t * MathF.Tau)));

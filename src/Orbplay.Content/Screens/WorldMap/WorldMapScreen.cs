@@ -6,17 +6,14 @@ namespace Orbplay.Content;
 /// </summary>
 public static class WorldMapScreen
 {
+    /// <summary>From the strip's left end to the first tile's centre: a margin and half a tile.</summary>
+    const float StripEdge = 20f + 236f / 2;
+
+    static float StripLength(int tiles) => 2 * StripEdge + SelectWorldmap.TileStep * Math.Max(0, tiles - 1);
+
     public static SelectWorldmap Build(Transform canvas, GameCatalogueData? catalogue = null)
     {
-        var (root, group) = MenuKit.Screen(canvas, "WorldMap");
-        var panel = UI.Element("panel", root).Stretch();
-
-        var title = Widgets.Ribbon(panel.transform, "title", "WORLDS", new Vector2(560, 140));
-        title.Rect.AtCanvas(540, 210);
-        var (coins, coinBox) = MenuKit.CoinPill(panel.transform);
-        var close = MenuKit.IconButton(panel.transform, "close", ButtonColor.Blue, "home", 130);
-        close.Rect.AtCanvas(100, 90);
-        close.OnClick(() => MenuLinks.DisAppearWorldUI());
+        var (root, group, panel, coins, coinBox) = MenuKit.Panel(canvas, "WorldMap", "WORLDS", () => MenuLinks.DisAppearWorldUI());
 
         var name = Widgets.Label(panel.transform, "name", "", 76, new Vector2(760, 100));
         name.rectTransform.AtCanvas(540, 980);
@@ -38,7 +35,9 @@ public static class WorldMapScreen
         view.sizeDelta = new Vector2(-24, -24);
         view.Add<Mask>().showMaskGraphic = false;
         view.Add<Image>().color = Color.white;
-        var content = UI.Element("content", view.transform, new Vector2(264 * 8 + 40, 320));
+        // The strip is as long as its tiles, so that the scroll view springs its ends back to the card's edges and
+        // the first and last worlds show no empty card beside them.
+        var content = UI.Element("content", view.transform, new Vector2(StripLength(0), 320));
         content.At(0.5f, 0.5f, Vector2.Zero);
         var scroll = view.Add<ScrollRect>();
         scroll.content = content;
@@ -52,10 +51,13 @@ public static class WorldMapScreen
         int made = 0;
         ItemSelectWorldmap MakeTile(Transform parent)
         {
-            // Tile k sits at 264 k from the strip's left: the map scrolls world k to the middle at 528 - 264 k.
+            // Tile k sits 264 k right of the first: the map scrolls world k to the middle at 528 - 264 k, so the
+            // strip turns about the tile that stands in the middle when the strip is at 0.
             var tile = UI.Element($"world{made}", parent, new Vector2(236, 236));
-            tile.At(0.5f, 0.5f, new Vector2(264f * made - 264f * 2, 0));
+            tile.At(0f, 0.5f, new Vector2(StripEdge + SelectWorldmap.TileStep * made, 0));
             made++;
+            content.sizeDelta = new Vector2(StripLength(made), content.sizeDelta.Y);
+            content.pivot = new Vector2((StripEdge + SelectWorldmap.StripStart) / StripLength(made), 0.5f);
             var pic = MenuKit.Picture(tile.transform, "picture", "", new Vector2(212, 212), raycast: true);
             var frame = MenuKit.Picture(tile.transform, "frame", MenuKit.Art + "frame_on", new Vector2(236, 236));
             var lockIcon = MenuKit.Picture(tile.transform, "lock", MenuKit.Art + "lock", new Vector2(96, 96));
@@ -73,11 +75,7 @@ public static class WorldMapScreen
             return item;
         }
 
-        var fly = UI.Element("flying", panel.transform, new Vector2(236, 236));
-        fly.At(0.5f, 0.5f, Vector2.Zero);
-        var flyGroup = fly.Add<CanvasGroup>();
-        var flyIcon = fly.Add<Image>();
-        flyIcon.raycastTarget = false;
+        var (fly, flyGroup, flyIcon) = MenuKit.FlyingIcon(panel, 236);
 
         map = root.gameObject.Add(new SelectWorldmap
         {

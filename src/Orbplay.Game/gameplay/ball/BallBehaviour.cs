@@ -1,37 +1,8 @@
 namespace Orbplay.Gameplay;
 
 /// <summary>The player ball, on the scene object "TheBall".</summary>
-public sealed class BallBehaviour : BallCore
+public sealed class BallBehaviour : SceneBall<BallBehaviour>
 {
-    public delegate void BallEventHandler();
-
-    public static BallBehaviour? instance;
-    public static GameObject? parentObject;
-
-    public static event BallEventHandler? BallResetEvent;
-    public static event BallEventHandler? BallResumedEvent;
-    public static event BallEventHandler? BallFirstMoveEvent;
-    public static event BallEventHandler? BallWillDieEvent;
-    public static event BallEventHandler? BallLiftOffEvent;
-    public static event BallEventHandler? BallInAirPeakedEvent;
-    public static event BallEventHandler? BallLandedEvent;
-
-    public static void FireBallReset() => BallResetEvent?.Invoke();
-    public static void FireBallResumed() => BallResumedEvent?.Invoke();
-    public static void FireBallFirstMove() => BallFirstMoveEvent?.Invoke();
-    public static void FireBallWillDie() => BallWillDieEvent?.Invoke();
-    public static void FireBallLiftOff() => BallLiftOffEvent?.Invoke();
-    public static void FireBallInAirPeaked() => BallInAirPeakedEvent?.Invoke();
-    public static void FireBallLanded() => BallLandedEvent?.Invoke();
-
-    protected override void RaiseReset() => FireBallReset();
-    protected override void RaiseResumed() => FireBallResumed();
-    protected override void RaiseFirstMove() => FireBallFirstMove();
-    protected override void RaiseWillDie() => FireBallWillDie();
-    protected override void RaiseLiftOff() => FireBallLiftOff();
-    protected override void RaiseInAirPeaked() => FireBallInAirPeaked();
-    protected override void RaiseLanded() => FireBallLanded();
-
     protected override IBallSkin? Skin => BallGiro.GetInstance();
 
     // What the run state reads and writes of the ball.
@@ -42,15 +13,7 @@ public sealed class BallBehaviour : BallCore
     public bool IsActive => isActive;
     public bool IsAirborne => isAirborne;
 
-    public static BallBehaviour? GetInstance()
-    {
-        if (instance == null)
-        {
-            parentObject = GameObject.Find("TheBall");
-            instance = parentObject != null ? parentObject.GetComponent<BallBehaviour>() : null;
-        }
-        return instance;
-    }
+    public static BallBehaviour? GetInstance() => Find("TheBall");
 
     protected override void PlayDeathEffect() => BallGiro.GetInstance()?.CallDie();
 

@@ -22,7 +22,7 @@ public abstract partial class BallCore
 
         if (!initState) CollisionFeedback(collision);
 
-        if (InputUtils.IsInLayerMask(other, noVerticalCameraLayers) && !noVerticalContacts.Contains(other))
+        if (Tovrana.Utils.IsInLayerMask(other, noVerticalCameraLayers) && !noVerticalContacts.Contains(other))
             noVerticalContacts.Add(other);
         var cam = OrbitCamera.GetInstance();
         if (cam != null)
@@ -39,7 +39,7 @@ public abstract partial class BallCore
         float intensity = BallSteering.CollisionIntensity(collision.relativeVelocity, rigidbody.velocity,
             other.CompareTag(Tags.LowCollision));
         float volume = MathF.Min(intensity, 1f);
-        if (InputUtils.IsInLayerMask(other, soundRollPipeLayers))
+        if (Tovrana.Utils.IsInLayerMask(other, soundRollPipeLayers))
         {
             BallLinks.PlaySoundCollisionPipe(volume);
             if (UsesHaptics) BallLinks.Haptic(volume, 0f);
@@ -66,7 +66,7 @@ public abstract partial class BallCore
         currentContacts.Remove(collision.collider);
         var other = collision.gameObject;
         if (brakeRelativeObject == other) brakeRelativeObject = null;
-        if (InputUtils.IsInLayerMask(other, noVerticalCameraLayers)) noVerticalContacts.Remove(other);
+        if (Tovrana.Utils.IsInLayerMask(other, noVerticalCameraLayers)) noVerticalContacts.Remove(other);
         var cam = OrbitCamera.GetInstance();
         if (cam != null) cam.lockVertical = noVerticalContacts.Count > 0;
     }

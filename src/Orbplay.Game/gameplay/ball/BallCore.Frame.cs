@@ -63,6 +63,6 @@ public abstract partial class BallCore
         fpsTimeleft = fpsUpdateInterval;
         fpsAccum = 0f;
         fpsFrames = 0;
-        screenTouchLimit = InputUtils.GetScreenTouchLimit(true, fps);
+        screenTouchLimit = Tovrana.Utils.GetScreenTouchLimit(true, fps);
     }
 }

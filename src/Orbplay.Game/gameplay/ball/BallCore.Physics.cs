@@ -113,7 +113,7 @@ public abstract partial class BallCore
             bool floor = false;
             foreach (var c in currentContacts)
             {
-                if (c == null || !InputUtils.IsInLayerMask(c.gameObject, soundRollFloorLayers)) continue;
+                if (c == null || !Tovrana.Utils.IsInLayerMask(c.gameObject, soundRollFloorLayers)) continue;
                 floor = true;
                 reference = c.GetComponentInParent<Rigidbody>();
                 break;

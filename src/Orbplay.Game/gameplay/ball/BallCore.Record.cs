@@ -6,7 +6,7 @@ public abstract partial class BallCore
     /// The recorder's frame. Each touch start or end is handed out exactly once, in the frame after it happened.
     /// </summary>
     public void GetRecordData(out Vector3 position, out Quaternion rotation, out Vector3 velocity,
-        out Vector3 angularVelocity, out bool touch, out Vector3 touchPosition, out InputUtils.TouchState touchState,
+        out Vector3 angularVelocity, out bool touch, out Vector3 touchPosition, out Tovrana.Utils.TouchState touchState,
         out Vector3 heading)
     {
         position = transform.position;

@@ -15,7 +15,7 @@ public abstract partial class BallCore
         currentTouchStartPosition = position;
         haveCurrentValues = true;
         havePrevValues = false;
-        LeaveRecordSample(position, InputUtils.TouchState.touchBegin);
+        LeaveRecordSample(position, Tovrana.Utils.TouchState.touchBegin);
     }
 
     public void OneTouchMove(Vector3 position)
@@ -45,10 +45,10 @@ public abstract partial class BallCore
         // The last segment up to the lift-off point still steers on the next step.
         currentTouchPosition = position;
         haveCurrentValues = true;
-        LeaveRecordSample(position, InputUtils.TouchState.touchEnd);
+        LeaveRecordSample(position, Tovrana.Utils.TouchState.touchEnd);
     }
 
-    void LeaveRecordSample(Vector3 position, InputUtils.TouchState state)
+    void LeaveRecordSample(Vector3 position, Tovrana.Utils.TouchState state)
     {
         recordTouch = true;
         recordTouchPosition = position;

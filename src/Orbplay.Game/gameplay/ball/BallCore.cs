@@ -57,7 +57,7 @@ public abstract partial class BallCore : MonoBehaviour
     public float fingerStationaryMagnitudeLimitBeforeBrake = 4f;
     public bool recordTouch;
     public Vector3 recordTouchPosition;
-    public InputUtils.TouchState recordTouchState;
+    public Tovrana.Utils.TouchState recordTouchState;
 
     // ---- sound, fall, frame rate ----
     public float soundRollVolume;
@@ -129,7 +129,7 @@ public abstract partial class BallCore : MonoBehaviour
         initState = true;
         theCollider = GetComponent<SphereCollider>();
         rigidbody.maxAngularVelocity = MaxAngularSpeed;
-        screenTouchMultiplier = InputUtils.GetScreenTouchMultiplier();
+        screenTouchMultiplier = Tovrana.Utils.GetScreenTouchMultiplier();
         EventManager.OneTouchBeginEvent += OneTouchBegin;
         EventManager.OneTouchMoveEvent += OneTouchMove;
         EventManager.OneTouchEndEvent += OneTouchEnd;

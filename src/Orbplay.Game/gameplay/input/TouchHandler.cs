@@ -50,7 +50,7 @@ public sealed class TouchHandler : MonoBehaviour
     {
         idleSince = Time.realtimeSinceStartup;
         Input.multiTouchEnabled = false;
-        tapMagnitudeLimit *= InputUtils.GetDPIratio();
+        tapMagnitudeLimit *= Tovrana.Utils.GetDPIratio();
     }
 
     protected override void Update()
@@ -71,12 +71,12 @@ public sealed class TouchHandler : MonoBehaviour
 
     void RecordSample()
     {
-        var state = InputUtils.getTouchState(0);
-        if (state == InputUtils.TouchState.touchNone) return;
-        var sample = NextSample(InputUtils.getTouchPositionVector2(0), Time.time, state);
+        var state = Tovrana.Utils.getTouchState(0);
+        if (state == Tovrana.Utils.TouchState.touchNone) return;
+        var sample = NextSample(Tovrana.Utils.getTouchPositionVector2(0), Time.time, state);
         switch (state)
         {
-            case InputUtils.TouchState.touchBegin:
+            case Tovrana.Utils.TouchState.touchBegin:
                 lastTouchStartPoint = sample.point;
                 lastTouchStartTime = sample.time;
                 sample.startPoint = sample.point;
@@ -84,7 +84,7 @@ public sealed class TouchHandler : MonoBehaviour
                 isScreenTouched = true;
                 shortTapPossible = Input.touchCount == 1 || Input.GetMouseButton(0);
                 break;
-            case InputUtils.TouchState.touchEnd:
+            case Tovrana.Utils.TouchState.touchEnd:
                 isScreenTouched = false;
                 // The end repeats the last known position.
                 if (lastTouch != null) sample.point = lastTouch.point;
@@ -98,7 +98,7 @@ public sealed class TouchHandler : MonoBehaviour
     }
 
     /// <summary>A sample for the history, which keeps the 21 newest; the oldest is reused once it is full.</summary>
-    TouchDetails NextSample(Vector2 point, float time, InputUtils.TouchState phase)
+    TouchDetails NextSample(Vector2 point, float time, Tovrana.Utils.TouchState phase)
     {
         if (lastTouches.Count <= HistoryLimit)
             return new TouchDetails(point, time, lastTouchStartPoint, lastTouchStartTime, phase);

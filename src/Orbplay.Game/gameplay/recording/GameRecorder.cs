@@ -74,11 +74,11 @@ public sealed class GameRecorder : MonoBehaviour
         recordFrameCount++;
     }
 
-    void TakeTouch(Vector3 touchPos, InputUtils.TouchState state)
+    void TakeTouch(Vector3 touchPos, Tovrana.Utils.TouchState state)
     {
         switch (state)
         {
-            case InputUtils.TouchState.touchEnd:
+            case Tovrana.Utils.TouchState.touchEnd:
                 if (!tempFlickBegan) return;
                 tempFlickBegan = false;
                 var t = xmlDocument!.CreateElement(RunRecordingFormat.Swipe);
@@ -89,7 +89,7 @@ public sealed class GameRecorder : MonoBehaviour
                 CreateAttribute(xmlDocument, t, "dur", RunRecordingFormat.NumberText(dur));
                 rootNodeTouchData!.AppendChild(t);
                 break;
-            case InputUtils.TouchState.touchBegin:
+            case Tovrana.Utils.TouchState.touchBegin:
                 tempFlickBegan = true;
                 tempTouchStartFrame = recordFrameCount;
                 tempTouchStart = touchPos;

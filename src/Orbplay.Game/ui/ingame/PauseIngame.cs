@@ -3,8 +3,6 @@ namespace Orbplay.Screens;
 /// <summary>The pause popup: game time stands still from its opening until it has finished closing.</summary>
 public sealed class PauseIngame : MonoBehaviour
 {
-    public const float Time03 = 0.3f;
-
     public required RectTransform rectTrs;
     public required CanvasGroup canvasGroup;
     public required Image imgBg;
@@ -18,42 +16,17 @@ public sealed class PauseIngame : MonoBehaviour
         IsOpen = true;
         gameObject.SetActive(true);
         ScreenServices.Click();
-        UIControl.Block(true);
-        Kill();
-        canvasGroup.alpha = 0f;
-        canvasGroup.blocksRaycasts = false;
-        canvasGroup.DOFade(1f, Time03).SetUpdate(true);
-        rectTrs.localScale = new Vector3(1.5f);
-        rectTrs.DOScale(1f, Time03).SetUpdate(true).OnComplete(() =>
-        {
-            UIControl.Block(false);
-            canvasGroup.blocksRaycasts = true;
-        });
-        imgBg.color = imgBg.color with { a = 0.1f };
-        imgBg.DOFade(0.8f, Time03).SetUpdate(true);
+        PanelFade.In(canvasGroup, rectTrs, imgBg, unscaled: true);
     }
 
     public void DisAppear()
     {
         IsOpen = false;
         ScreenServices.Click();
-        UIControl.Block(true);
-        Kill();
-        canvasGroup.blocksRaycasts = false;
-        imgBg.DOFade(0f, Time03).SetUpdate(true);
-        canvasGroup.DOFade(0f, Time03).SetEase(Ease.OutCubic).SetUpdate(true).OnComplete(() =>
+        PanelFade.Out(canvasGroup, rectTrs, imgBg, () =>
         {
-            UIControl.Block(false);
             gameObject.SetActive(false);
             Time.timeScale = 1f;
-        });
-        rectTrs.DOScale(1.5f, Time03).SetUpdate(true);
-    }
-
-    void Kill()
-    {
-        canvasGroup.DOKill();
-        imgBg.DOKill();
-        rectTrs.DOKill();
+        }, unscaled: true);
     }
 }

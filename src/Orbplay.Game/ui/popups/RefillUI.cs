@@ -16,17 +16,7 @@ public sealed class RefillUI : MonoBehaviour
     {
         gameObject.SetActive(true);
         IsOpen = true;
-        UIControl.Block(true);
-        Kill();
-        canvasGroup.alpha = 0f;
-        canvasGroup.blocksRaycasts = false;
-        canvasGroup.DOFade(1f, Time03);
-        rectTrs.localScale = new Vector3(1.5f);
-        rectTrs.DOScale(1f, Time03).OnComplete(() =>
-        {
-            UIControl.Block(false);
-            canvasGroup.blocksRaycasts = true;
-        });
+        PanelFade.In(canvasGroup, rectTrs, null);
     }
 
     public void BtnRefill()
@@ -70,7 +60,7 @@ public sealed class RefillUI : MonoBehaviour
 
     void Close()
     {
-        Kill();
+        PanelFade.Kill(canvasGroup, rectTrs, null);
         canvasGroup.blocksRaycasts = false;
         canvasGroup.DOFade(0f, Time03);
         rectTrs.DOScale(1.5f, Time03).OnComplete(() =>
@@ -78,11 +68,5 @@ public sealed class RefillUI : MonoBehaviour
             UIControl.Block(false);
             gameObject.SetActive(false);
         });
-    }
-
-    void Kill()
-    {
-        canvasGroup.DOKill();
-        rectTrs.DOKill();
     }
 }

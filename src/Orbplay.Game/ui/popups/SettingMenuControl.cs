@@ -10,7 +10,6 @@ public sealed class SettingMenuControl : MonoBehaviour
     public const string PrivacyKey = "privacyUrl";
     /// <summary>The short page shipped with the game; a stored address replaces it.</summary>
     public const string DefaultPrivacyUrl = "content/privacy.html";
-    public const float Time03 = 0.3f;
 
     public required RectTransform rectTrs;
     public required CanvasGroup canvasGroup;
@@ -29,7 +28,6 @@ public sealed class SettingMenuControl : MonoBehaviour
 
     /// <summary>Whether haptic pulses may play: the stored switch, on for a new player.</summary>
     public static bool HapticsOn => PlayerPrefs.GetInt(HapticKey, 1) != 0;
-
 
     public static string PrivacyAddress
     {
@@ -52,19 +50,7 @@ public sealed class SettingMenuControl : MonoBehaviour
         gameObject.SetActive(true);
         IsOpen = true;
         ScreenServices.Click();
-        UIControl.Block(true);
-        Kill();
-        canvasGroup.blocksRaycasts = false;
-        canvasGroup.alpha = 0f;
-        canvasGroup.DOFade(1f, Time03);
-        rectTrs.localScale = new Vector3(1.5f);
-        rectTrs.DOScale(1f, Time03).OnComplete(() =>
-        {
-            UIControl.Block(false);
-            canvasGroup.blocksRaycasts = true;
-        });
-        imgBg.color = imgBg.color with { a = 0.1f };
-        imgBg.DOFade(0.8f, Time03);
+        PanelFade.In(canvasGroup, rectTrs, imgBg);
         toggleMusic.sprite = sprToggle[Audio.isEnabledMusic ? 0 : 1];
         toggleSound.sprite = sprToggle[Audio.isEnabledSound ? 0 : 1];
         isHaptic = HapticsOn ? 1 : 0;
@@ -105,24 +91,8 @@ public sealed class SettingMenuControl : MonoBehaviour
     {
         IsOpen = false;
         ScreenServices.Click();
-        UIControl.Block(true);
-        Kill();
-        canvasGroup.blocksRaycasts = false;
-        imgBg.DOFade(0f, Time03);
-        canvasGroup.DOFade(0f, Time03).SetEase(Ease.OutCubic).OnComplete(() =>
-        {
-            UIControl.Block(false);
-            gameObject.SetActive(false);
-        });
-        rectTrs.DOScale(1.5f, Time03);
+        PanelFade.Out(canvasGroup, rectTrs, imgBg, () => gameObject.SetActive(false));
     }
 
     void ShowHaptics() => toggleHaptics.sprite = sprToggle[isHaptic == 1 ? 0 : 1];
-
-    void Kill()
-    {
-        canvasGroup.DOKill();
-        imgBg.DOKill();
-        rectTrs.DOKill();
-    }
 }

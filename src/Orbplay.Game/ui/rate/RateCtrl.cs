@@ -10,9 +10,7 @@ public sealed class RateCtrl : MonoBehaviour
 
     public static RateCtrl? Instance;
 
-    /// <summary>Makes the review client on first use.</summary>
-    public Func<IReviewService> makeReviewService = () => new NoReviewService();
-
+    /// <summary>The review client, made on first use.</summary>
     IReviewService? _reviewManager;
     object? _playReviewInfo;
     Routine? _coroutine;
@@ -47,7 +45,7 @@ public sealed class RateCtrl : MonoBehaviour
 
     public IEnumerator<object?> InitReview(bool force)
     {
-        _reviewManager ??= makeReviewService();
+        _reviewManager ??= new NoReviewService();
         var request = _reviewManager.RequestReviewFlow();
         yield return new WaitUntil(() => request.IsDone);
         if (request.Error == 0) _playReviewInfo = request.Result;
@@ -61,7 +59,7 @@ public sealed class RateCtrl : MonoBehaviour
             if (_coroutine != null) StopCoroutine(_coroutine);
             yield return StartCoroutine(InitReview(true));
         }
-        _reviewManager ??= makeReviewService();
+        _reviewManager ??= new NoReviewService();
         var launch = _reviewManager.LaunchReviewFlow(_playReviewInfo);
         yield return new WaitUntil(() => launch.IsDone);
         _playReviewInfo = null;

@@ -5,17 +5,10 @@ namespace Orbplay.Screens;
 /// today's free balls and picks the ball to play with. The menu opens it hidden (CallStart) and the camera's shop
 /// pose brings it in (Appear).
 /// </summary>
-public sealed class SelectBall : SingletonAbstract<SelectBall>
+public sealed class SelectBall : MenuPanel<SelectBall>
 {
-    public const string CoinTweenId = "txtCoinKey", CoinBoxId = "rectTxtCoin", Selected = "SELECTED";
+    public const string Selected = "SELECTED";
 
-    public required RectTransform rectTrs;
-    public required CanvasGroup canvasGroup;
-    /// <summary>Panels that slide in and out with the shop.</summary>
-    public TweenAnimation[] tweenAnimations = [];
-    public string sourceString = "/";
-    public required Counter txtCoinTop;
-    public required RectTransform rectTxtCoin;
     public required string buy, noBuy;
     public required Text coinTxtBuy, adsTxtBuy;
     public required GameObject buyButton;
@@ -28,10 +21,7 @@ public sealed class SelectBall : SingletonAbstract<SelectBall>
     public required ItemBallFree[] listItemBallFree;
     public required Text timeFreeTxt;
     public string _time = ":";
-    public required GameObject itemSelectObj;
-    public required RectTransform itemSelectRect;
     public required Animator itemSelectAnim;
-    public required CanvasGroup itemSelectCanvas;
     public required Image itemSelectIconBall;
     /// <summary>The shown ball's name and how it is had.</summary>
     public Text? ballName;
@@ -47,11 +37,7 @@ public sealed class SelectBall : SingletonAbstract<SelectBall>
 
     public void CallStart(int index)
     {
-        gameObject.SetActive(true);
-        if (Tweens.IsTweening(CoinTweenId)) Tweens.Kill(CoinTweenId);
-        if (Tweens.IsTweening(CoinBoxId)) Tweens.Kill(CoinBoxId);
-        canvasGroup.alpha = 0f;
-        canvasGroup.blocksRaycasts = false;
+        Prepare();
         firstBallShow = Balls.Data.IndexBall;
         indexBallShow = index < 0 ? firstBallShow : index;
         if (index >= 0) Select(index);
@@ -59,20 +45,7 @@ public sealed class SelectBall : SingletonAbstract<SelectBall>
 
     public void Appear()
     {
-        MenuLinks.Click();
-        gameObject.SetActive(true);
-        MenuLinks.SetBlockUi(true);
-        canvasGroup.DOKill();
-        canvasGroup.alpha = 0f;
-        canvasGroup.DOFade(1f, 0.3f);
-        rectTrs.localScale = new Vector3(1.5f);
-        rectTrs.transform.DOScale(1f, 0.3f).OnComplete(() =>
-        {
-            MenuLinks.SetBlockUi(false);
-            canvasGroup.blocksRaycasts = true;
-        });
-        foreach (var t in tweenAnimations) t.Appear(false, 0.5f);
-        txtCoinTop.Set(MenuLinks.Coins, CoinTweenId);
+        FadeIn();
         Analytics(FirebaseAnalyticsControl.BallFeatureAction.open, -1);
 
         var free = Balls.ListBallFree;
@@ -288,26 +261,14 @@ public sealed class SelectBall : SingletonAbstract<SelectBall>
 
     public void MoveItemSelect(RectTransform rect, int id)
     {
-        itemSelectObj.SetActive(true);
         itemSelectIconBall.sprite = Balls.GetBaseBall(id).ImgAvatar;
         itemSelectAnim.Play("disappear", 0, 0f);
-        Tweens.Kill(itemSelectRect.transform);
-        itemSelectCanvas.DOKill();
-        itemSelectRect.transform.position = rect.transform.position;
-        itemSelectRect.localScale = Vector3.One;
-        itemSelectCanvas.alpha = 1f;
-        itemSelectRect.DOAnchorPos(Vector2.Zero, 0.5f).SetEase(Ease.InOutBack).OnComplete(() =>
+        Fly(rect, () =>
         {
             itemSelectCanvas.DOFade(0f, 0.5f).SetEase(Ease.InOutBack);
             itemSelectRect.transform.DOScale(5f, 0.5f).SetEase(Ease.InOutBack)
                 .OnComplete(() => itemSelectObj.SetActive(false));
         });
-    }
-
-    public void ChangeTextCoin(int value)
-    {
-        txtCoinTop.CountBy(value, 0.3f, CoinTweenId);
-        Counter.Pop(rectTxtCoin, CoinBoxId);
     }
 
     public void CheckBallFree()
@@ -332,19 +293,13 @@ public sealed class SelectBall : SingletonAbstract<SelectBall>
 
     public void DisAppear()
     {
-        MenuLinks.Click();
-        MenuLinks.SetBlockUi(true);
-        int selected = Balls.Data.IndexBall;
-        if (indexBallShow != selected) MenuLinks.ShowBallOnMenu(-1);
-        if (firstBallShow != selected) MenuLinks.CallChangeBall();
-        if (Balls.Data.IsNoti) Balls.ResetNoti();
-        canvasGroup.DOKill();
-        canvasGroup.DOFade(0f, 0.3f).SetEase(Ease.OutCubic).OnComplete(() =>
+        FadeOut(() =>
         {
-            MenuLinks.SetBlockUi(false);
-            gameObject.SetActive(false);
+            int selected = Balls.Data.IndexBall;
+            if (indexBallShow != selected) MenuLinks.ShowBallOnMenu(-1);
+            if (firstBallShow != selected) MenuLinks.CallChangeBall();
+            if (Balls.Data.IsNoti) Balls.ResetNoti();
         });
-        foreach (var t in tweenAnimations) t.DisAppear(false, 0.3f, 0f);
         Analytics(FirebaseAnalyticsControl.BallFeatureAction.close, -1);
     }
 

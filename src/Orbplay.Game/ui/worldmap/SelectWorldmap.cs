@@ -4,15 +4,11 @@ namespace Orbplay.Screens;
 /// The world map: previews each world's sky over the menu, unlocks a world for coins, for all coins after one
 /// advert when the coins are at most a tenth short, or for a number of adverts, and selects the world to play under.
 /// </summary>
-public sealed class SelectWorldmap : SingletonAbstract<SelectWorldmap>
+public sealed class SelectWorldmap : MenuPanel<SelectWorldmap>
 {
     public const string TrackingKey = "TrackingWorldMap";
     public const float TileStep = 264f, StripStart = 528f;
 
-    public required RectTransform rectTrs;
-    public required CanvasGroup canvasGroup;
-    /// <summary>Panels that slide in and out with the map.</summary>
-    public TweenAnimation[] tweenAnimations = [];
     public required string[] sprFrame;
     public string[] SprFrame => sprFrame;
     public Dictionary<int, ItemSelectWorldmap>? itemSelectWorldmaps;
@@ -24,15 +20,9 @@ public sealed class SelectWorldmap : SingletonAbstract<SelectWorldmap>
     public required Transform trsSelect;
     public required GameObject objTextCoin, objTextCoin1, objTextAds, objTextLimit;
     public required Text txtCoin, txtCoin1, txtAds, txtLimit;
-    public string sourceString = "/";
-    public required Counter txtCoinTop;
-    public required RectTransform rectTxtCoin;
     public Text? worldName;
     public Func<int, string>? nameOf;
     public int indexWorldmapShow;
-    public required RectTransform itemSelectRect;
-    public required GameObject itemSelectObj;
-    public required CanvasGroup itemSelectCanvas;
     public required Image itemSelectImage;
 
     static DataWorldmapManager Worlds => DataWorldmapManager.Instance!;
@@ -43,7 +33,7 @@ public sealed class SelectWorldmap : SingletonAbstract<SelectWorldmap>
 
     public void CallStart()
     {
-        Prepare();
+        PrepareTiles();
         indexWorldmapShow = Worlds.Data.IndexWorldmap;
         itemSelectWorldmaps![indexWorldmapShow].SetSelect(trsSelect);
         for (int i = 0; i < itemSelectWorldmaps.Count; i++)
@@ -54,18 +44,14 @@ public sealed class SelectWorldmap : SingletonAbstract<SelectWorldmap>
 
     public void CallStart(int index)
     {
-        Prepare();
+        PrepareTiles();
         indexWorldmapShow = -1;
         Select(index);
     }
 
-    void Prepare()
+    void PrepareTiles()
     {
-        gameObject.SetActive(true);
-        if (Tweens.IsTweening(SelectBall.CoinTweenId)) Tweens.Kill(SelectBall.CoinTweenId);
-        if (Tweens.IsTweening(SelectBall.CoinBoxId)) Tweens.Kill(SelectBall.CoinBoxId);
-        canvasGroup.alpha = 0f;
-        canvasGroup.blocksRaycasts = false;
+        Prepare();
         itemSelectWorldmaps ??= new();
         foreach (var (id, world) in Worlds.Data.Data!)
         {
@@ -79,20 +65,7 @@ public sealed class SelectWorldmap : SingletonAbstract<SelectWorldmap>
 
     public void Appear()
     {
-        MenuLinks.Click();
-        gameObject.SetActive(true);
-        MenuLinks.SetBlockUi(true);
-        canvasGroup.DOKill();
-        canvasGroup.alpha = 0f;
-        canvasGroup.DOFade(1f, 0.3f);
-        rectTrs.localScale = new Vector3(1.5f);
-        rectTrs.transform.DOScale(1f, 0.3f).OnComplete(() =>
-        {
-            MenuLinks.SetBlockUi(false);
-            canvasGroup.blocksRaycasts = true;
-        });
-        foreach (var t in tweenAnimations) t.Appear(false, 0.5f);
-        txtCoinTop.Set(MenuLinks.Coins, SelectBall.CoinTweenId);
+        FadeIn();
         objUnlock.SetActive(false);
         content.anchoredPosition = new Vector2(StripStart - TileStep * indexWorldmapShow, content.anchoredPosition.Y);
         Analytics(FirebaseAnalyticsControl.WorldmapFeatureAction.open, -1);
@@ -236,14 +209,8 @@ public sealed class SelectWorldmap : SingletonAbstract<SelectWorldmap>
 
     public void MoveItemSelect(RectTransform rect)
     {
-        itemSelectObj.SetActive(true);
         itemSelectImage.sprite = ShownBase.SprAva;
-        Tweens.Kill(itemSelectRect.transform);
-        itemSelectCanvas.DOKill();
-        itemSelectRect.transform.position = rect.transform.position;
-        itemSelectRect.localScale = Vector3.One;
-        itemSelectCanvas.alpha = 1f;
-        itemSelectRect.DOAnchorPos(Vector2.Zero, 0.5f).SetEase(Ease.InOutBack).OnComplete(() =>
+        Fly(rect, () =>
         {
             itemSelectRect.transform.DOScale(5f, 0.5f).SetEase(Ease.InOutBack);
             itemSelectCanvas.DOFade(0f, 0.5f).SetEase(Ease.InOutBack).OnComplete(() =>
@@ -254,27 +221,15 @@ public sealed class SelectWorldmap : SingletonAbstract<SelectWorldmap>
         });
     }
 
-    public void ChangeTextCoin(int value)
-    {
-        txtCoinTop.CountBy(value, 0.3f, SelectBall.CoinTweenId);
-        Counter.Pop(rectTxtCoin, SelectBall.CoinBoxId);
-    }
-
     public void DisAppear()
     {
-        MenuLinks.Click();
-        MenuLinks.SetBlockUi(true);
-        int selected = Worlds.Data.IndexWorldmap;
-        if (indexWorldmapShow != selected) MenuLinks.SetSky(Worlds.BaseWorldDic[selected]);
-        if (!IsSnowWorld(selected)) MenuLinks.DeActiveSnow();
-        if (Worlds.Data.IsNoti) Worlds.ResetNoti();
-        canvasGroup.DOKill();
-        canvasGroup.DOFade(0f, 0.3f).SetEase(Ease.OutCubic).OnComplete(() =>
+        FadeOut(() =>
         {
-            MenuLinks.SetBlockUi(false);
-            gameObject.SetActive(false);
+            int selected = Worlds.Data.IndexWorldmap;
+            if (indexWorldmapShow != selected) MenuLinks.SetSky(Worlds.BaseWorldDic[selected]);
+            if (!IsSnowWorld(selected)) MenuLinks.DeActiveSnow();
+            if (Worlds.Data.IsNoti) Worlds.ResetNoti();
         });
-        foreach (var t in tweenAnimations) t.DisAppear(false, 0.3f, 0f);
         Analytics(FirebaseAnalyticsControl.WorldmapFeatureAction.close, -1);
     }
 

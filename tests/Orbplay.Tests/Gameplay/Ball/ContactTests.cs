@@ -108,7 +108,7 @@ public class ContactTests
         EventManager.FireOneTouchBegin(new Vector3(10f, 20f, 0f));
         s.Ball.GetRecordData(out _, out _, out _, out _, out bool touch, out var at, out var state, out _);
         Assert.True(touch);
-        Assert.Equal((new Vector3(10f, 20f, 0f), InputUtils.TouchState.touchBegin), (at, state));
+        Assert.Equal((new Vector3(10f, 20f, 0f), Tovrana.Utils.TouchState.touchBegin), (at, state));
         s.Ball.GetRecordData(out _, out _, out _, out _, out touch, out _, out _, out _);
         Assert.False(touch);
     }

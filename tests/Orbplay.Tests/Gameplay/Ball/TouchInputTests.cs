@@ -75,7 +75,7 @@ public class TouchInputTests
         Input.QueueRelease(new Vector2(99f, 99f));
         s.Frames(1);
         var last = s.Touch.lastTouches[^1];
-        Assert.Equal(InputUtils.TouchState.touchEnd, last.phase);
+        Assert.Equal(Tovrana.Utils.TouchState.touchEnd, last.phase);
         Assert.Equal(new Vector2(30f, 0f), last.point);
         Assert.Equal(Vector2.Zero, last.startPoint);
         Assert.False(s.Touch.isScreenTouched);
@@ -97,7 +97,7 @@ public class TouchInputTests
 
         Input.QueuePress(new Vector2(100f, 100f));
         s.Frames(1);
-        Input.QueueMove(new Vector2(100f, 100f + 10f * InputUtils.GetDPIratio() + 1f));
+        Input.QueueMove(new Vector2(100f, 100f + 10f * Tovrana.Utils.GetDPIratio() + 1f));
         s.Frames(1);
         Assert.False(s.Touch.shortTapPossible);
     }
@@ -105,8 +105,8 @@ public class TouchInputTests
     [Fact]
     public void ScreenMeasuresFallBackToTheWindowHeightWithoutADensity()
     {
-        Assert.Equal(750f / Screen.height, InputUtils.GetScreenTouchMultiplier());
-        Assert.Equal(160f / 130f, InputUtils.GetDPIratio());
-        Assert.Equal(1000f, InputUtils.GetScreenTouchLimit(true, 60f));
+        Assert.Equal(750f / Screen.height, Tovrana.Utils.GetScreenTouchMultiplier());
+        Assert.Equal(160f / 130f, Tovrana.Utils.GetDPIratio());
+        Assert.Equal(1000f, Tovrana.Utils.GetScreenTouchLimit(true, 60f));
     }
 }

@@ -66,17 +66,24 @@ public class FromTheHomeScreenTests
         var g = new Game(0);
         g.rig.Tap(g.rig.ui.Home.Worlds);
         g.rig.Until(() => g.screens.Map.canvasGroup.blocksRaycasts);
-        // World 3 lies off the strip's right end: drag the strip to it first.
+        // The strip opens at its left end with world 3 cut by the card's right edge: drag it fully in first.
         var strip = g.screens.Map.content.transform.parent!.gameObject.Rect();
+        var tile3 = g.screens.Map.itemSelectWorldmaps![3].gameObject.Rect();
+        Assert.InRange(tile3.CanvasCenter.X, strip.CanvasCenter.X, strip.CanvasCenter.X + strip.rect.Z / 2);
+        // No empty card left of the first world.
+        var tile0 = g.screens.Map.itemSelectWorldmaps[0].gameObject.Rect();
+        float stripLeft = strip.CanvasCenter.X - strip.rect.Z / 2, tileLeft = tile0.CanvasCenter.X - tile0.rect.Z / 2;
+        Assert.InRange(tileLeft - stripLeft, 0f, 40f);
         var from = CanvasMapping.CanvasToScreen(strip.CanvasCenter);
         Input.QueuePress(from);
         g.rig.Frames(1);
-        for (int i = 1; i <= 10; i++)
+        for (int i = 1; i <= 5; i++)
         {
-            Input.QueueMove(from - new Vector2(30f * i, 0));
+            Input.QueueMove(from - new Vector2(10f * i, 0));
             g.rig.Frames(1);
         }
-        Input.QueueRelease(from - new Vector2(300f, 0));
+        g.rig.Frames(30);
+        Input.QueueRelease(from - new Vector2(50f, 0));
         g.rig.Run(1f);
         g.Tap(g.screens.Map.itemSelectWorldmaps![3].gameObject);
         Assert.Equal(3, g.screens.Map.indexWorldmapShow);
