@@ -23,10 +23,16 @@ public static class ShotsVerb
             int rc = ShotRunner.Run(args[0], game, ShotList.RichSave);
             if (rc != 0) screens = rc;
         }
-        if (only.Count > 0) return screens;
+        if (only.Count > 0) return Summary(screens, args[0]);
         int sheets = ContactSheets.Run([args[0]]);
         int levels = LevelSheets.Run([args[0]]);
-        return screens != 0 ? screens : sheets != 0 ? sheets : levels;
+        return Summary(screens != 0 ? screens : sheets != 0 ? sheets : levels, args[0]);
+    }
+
+    static int Summary(int code, string dir)
+    {
+        Console.WriteLine(code == 0 ? $"shots: all taken into {dir}" : $"shots: some failed (see above); the rest are in {dir}");
+        return code;
     }
 }
 
