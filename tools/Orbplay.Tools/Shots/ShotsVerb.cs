@@ -17,6 +17,13 @@ public static class ShotsVerb
         var only = args.Skip(1).ToHashSet(StringComparer.Ordinal);
         var games = ShotList.Games(ShotList.All()).ToList();
         if (only.Count > 0) games = games.Where(g => g.Any(s => only.Contains(s.Name))).ToList();
+        var unknown = only.Except(games.SelectMany(g => g).Select(s => s.Name)).ToList();
+        if (unknown.Count > 0)
+        {
+            Console.Error.WriteLine($"shots: no shot named {string.Join(", ", unknown)}; there are "
+                + string.Join(", ", ShotList.All().Select(s => s.Name).Where(n => !string.IsNullOrEmpty(n))));
+            return 2;
+        }
         int screens = 0;
         foreach (var game in games)
         {
