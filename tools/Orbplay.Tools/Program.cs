@@ -28,10 +28,15 @@ public static class Program
         var rest = args.Skip(1).ToArray();
         root.Subcommands.Add(Verb("campaign", "plays a new save through N levels by taps and swipes alone",
             () => Campaign.Campaign.Run(rest, Console.Out),
-            new Option<string>("--levels") { Description = "how many levels, or 'authored' for every authored level", Required = true },
+            new Option<string>("--levels")
+            {
+                Description = "how many levels, or 'authored' for every authored level",
+                Required = true,
+            },
             new Option<int>("--seed") { Description = "random source of the player's choices [default: 1]" },
             new Option<bool>("--trace") { Description = "tell each step as it is taken" }));
-        root.Subcommands.Add(Verb("monkey", "random taps, swipes, pauses, calendar jumps and advert outcomes, with invariants checked",
+        root.Subcommands.Add(Verb("monkey",
+            "random taps, swipes, pauses, calendar jumps and advert outcomes, with invariants checked",
             () => Monkey.Run(rest),
             new Option<int>("--seed") { Description = "random source of the monkey [default: 1]" },
             new Option<float>("--minutes") { Description = "minutes of game time [default: 2]" },
@@ -40,16 +45,25 @@ public static class Program
         root.Subcommands.Add(Verb("shots", "a picture of every screen and mode in the real window, then the contact sheets",
             () => ShotsVerb.Run(rest),
             new Argument<string>("DIR") { Description = "where the pictures go" },
-            new Argument<string[]>("SHOT") { Description = "only these shots, and no sheets", Arity = ArgumentArity.ZeroOrMore }));
+            new Argument<string[]>("SHOT")
+            {
+                Description = "only these shots, and no sheets",
+                Arity = ArgumentArity.ZeroOrMore,
+            }));
         root.Subcommands.Add(Verb("sheets", "contact sheets of balls and skies",
             () => Shots.ContactSheets.Run(rest),
             new Argument<string>("DIR") { Description = "where the sheets go", Arity = ArgumentArity.ZeroOrOne },
-            new Option<bool>("--pictures") { Description = "also remake the ball avatars in content/art/balls" }));
+            new Option<bool>("--pictures") { Description = "also remake the ball avatars and sky tiles under content/art" }));
         root.Subcommands.Add(Verb("level-sheets", "contact sheets of levels seen from above",
             () => Shots.LevelSheets.Run(rest),
             new Argument<string>("DIR") { Description = "where the sheets go", Arity = ArgumentArity.ZeroOrOne },
-            new Argument<string>("PATH-PREFIX") { Description = "only the levels under this resource path", Arity = ArgumentArity.ZeroOrOne }));
-        root.Subcommands.Add(Verb("bench", "start-up, frame, physics, allocation and memory figures in the real window, one 'name value unit' row a figure",
+            new Argument<string>("PATH-PREFIX")
+            {
+                Description = "only the levels under this resource path",
+                Arity = ArgumentArity.ZeroOrOne,
+            }));
+        root.Subcommands.Add(Verb("bench",
+            "start-up, frame, physics, allocation and memory figures in the real window, one 'name value unit' row each",
             () => Bench.Run(rest),
             new Option<string>("--scenario") { Description = "run one scenario in this process", Hidden = true }));
         root.Subcommands.Add(Verb("killtest", "kills the game while it saves and checks every restart finds a whole save",

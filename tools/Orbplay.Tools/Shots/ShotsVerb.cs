@@ -38,7 +38,9 @@ public static class ShotsVerb
 
     static int Summary(int code, string dir)
     {
-        Console.WriteLine(code == 0 ? $"shots: all taken into {dir}" : $"shots: some failed (see above); the rest are in {dir}");
+        Console.WriteLine(code == 0
+            ? $"shots: all taken into {dir}"
+            : $"shots: some failed (see above); the rest are in {dir}");
         return code;
     }
 }
