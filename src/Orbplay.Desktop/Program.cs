@@ -14,7 +14,10 @@ public static class Program
             CustomParser = ParseSize,
         };
         var config = new Option<string?>("--config") { Description = "Remote values: a JSON file or URL" };
-        var authoring = new Option<bool>("--authoring") { Description = "Show the recording controls and level picker" };
+        var authoring = new Option<bool>("--authoring")
+        {
+            Description = "Show the recording controls, the level picker and the name display",
+        };
         var screenshot = new Option<string?>("--screenshot") { Hidden = true };
         var frames = new Option<int>("--frames") { Hidden = true, DefaultValueFactory = _ => 0 };
         var root = new RootCommand("Orbplay: swipe the ball along the floating tracks.")

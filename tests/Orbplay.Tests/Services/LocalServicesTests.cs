@@ -23,15 +23,27 @@ public class LocalServicesTests : IDisposable
 
         var path = Path.Combine(folder, LocalServices.AnalyticsFile);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!File.Exists(path) || !File.Exists(Path.Combine(folder, LocalServices.AttributionFile)))
+        while (!WholeLineIn(path) || !WholeLineIn(Path.Combine(folder, LocalServices.AttributionFile)))
         {
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), "not written within a second");
             Thread.Sleep(10);
         }
-        Thread.Sleep(50);
         Assert.Equal("{\"time\":\"2026-03-14T10:00:00.000\",\"event\":\"worldmap_feature\",\"parameters\":{\"action\":\"buy_Worldmap\",\"id_ball\":3}}",
             File.ReadAllLines(path).Single());
         Assert.Contains("\"event\":\"BtnRefill\",\"parameters\":{}", File.ReadAllText(Path.Combine(folder, LocalServices.AttributionFile)));
+    }
+
+    /// <summary>Whether the file holds at least one finished line; a write may be under way.</summary>
+    static bool WholeLineIn(string path)
+    {
+        try
+        {
+            return File.Exists(path) && File.ReadAllText(path).EndsWith('\n');
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     [Fact]

@@ -44,6 +44,7 @@ public static class LevelSheets
         Camera camera = null!;
         GameObject? shown = null;
         var levels = new List<(string path, string idea, string file)>();
+        int unreadable = 0;
         foreach (var p in paths)
         {
             try
@@ -54,6 +55,7 @@ public static class LevelSheets
             catch (LevelFormatException e)
             {
                 Console.Error.WriteLine(e.Message);
+                unreadable++;
             }
         }
 
@@ -100,8 +102,9 @@ public static class LevelSheets
             var page = levels.Skip(first).Take(perSheet).ToList();
             Sheet(page, Path.Combine(outDir, $"levels_{++sheets}.png"), face);
         }
-        Console.WriteLine($"{levels.Count} levels drawn on {sheets} sheets in {Path.GetFullPath(outDir)}");
-        return 0;
+        Console.WriteLine($"{levels.Count} levels drawn on {sheets} sheets in {Path.GetFullPath(outDir)}"
+            + (unreadable > 0 ? $", {unreadable} could not be read" : ""));
+        return unreadable == 0 && levels.Count > 0 ? 0 : 1;
     }
 
     /// <summary>Looks down on the whole track from behind its start, the track running up the picture.</summary>

@@ -17,16 +17,31 @@ public static class ShotsVerb
         var only = args.Skip(1).ToHashSet(StringComparer.Ordinal);
         var games = ShotList.Games(ShotList.All()).ToList();
         if (only.Count > 0) games = games.Where(g => g.Any(s => only.Contains(s.Name))).ToList();
+        var unknown = only.Except(games.SelectMany(g => g).Select(s => s.Name)).ToList();
+        if (unknown.Count > 0)
+        {
+            Console.Error.WriteLine($"shots: no shot named {string.Join(", ", unknown)}; there are "
+                + string.Join(", ", ShotList.All().Select(s => s.Name).Where(n => !string.IsNullOrEmpty(n))));
+            return 2;
+        }
         int screens = 0;
         foreach (var game in games)
         {
             int rc = ShotRunner.Run(args[0], game, ShotList.RichSave);
             if (rc != 0) screens = rc;
         }
-        if (only.Count > 0) return screens;
+        if (only.Count > 0) return Summary(screens, args[0]);
         int sheets = ContactSheets.Run([args[0]]);
         int levels = LevelSheets.Run([args[0]]);
-        return screens != 0 ? screens : sheets != 0 ? sheets : levels;
+        return Summary(screens != 0 ? screens : sheets != 0 ? sheets : levels, args[0]);
+    }
+
+    static int Summary(int code, string dir)
+    {
+        Console.WriteLine(code == 0
+            ? $"shots: all taken into {dir}"
+            : $"shots: some failed (see above); the rest are in {dir}");
+        return code;
     }
 }
 

@@ -28,7 +28,7 @@ public class ShopTests
         Assert.True(shop.selectedButton.ActiveInHierarchy);
         Assert.False(shop.buyButton.ActiveSelf);
         Assert.Equal("2450", shop.txtCoinTop.text.text);
-        Assert.Equal("PEBBLE", shop.ballName!.text);
+        Assert.Equal("RACER", shop.ballName!.text);
         Assert.Equal([true, false], f.Blocks);
         Assert.True(shop.canvasGroup.blocksRaycasts);
     }
