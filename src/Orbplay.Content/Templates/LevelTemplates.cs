@@ -234,17 +234,19 @@ public static class LevelTemplates
     {
         var go = new GameObject("Sign", parent);
         go.transform.SetPositionAndRotation(pos, rot);
+        // On the left, where the menu and follow cameras still see it. Posts, board and picture turn together toward
+        // the track, so the whole picture stays in front of its board.
+        var stand = new GameObject("stand", go.transform);
+        stand.transform.localPosition = new Vector3(-(LevelFile.StandardWidth / 2 + 1.4f), 0, 0);
+        stand.transform.localRotation = Mathq.Euler(0, -20, 0);
         var kit = new MeshKit();
-        // On the left, where the menu and follow cameras, turned a little to the right, still see it.
-        const float x = -(LevelFile.StandardWidth / 2 + 1.4f);
-        kit.Box(new Vector3(x - 0.7f, 0.9f, 0.05f), new Vector3(0.15f, 1.8f, 0.15f), LevelLook.White);
-        kit.Box(new Vector3(x + 0.7f, 0.9f, 0.05f), new Vector3(0.15f, 1.8f, 0.15f), LevelLook.White);
-        kit.Box(new Vector3(x, 2.4f, 0.1f), new Vector3(2.1f, 1.6f, 0.1f), LevelLook.Ink);
-        kit.Attach(go.transform, "posts", LevelLook.Lit);
-        // The picture faces the arriving ball, turned a little toward the track.
-        var board = new GameObject("board", go.transform);
-        board.transform.localPosition = new Vector3(x, 2.4f, 0.04f);
-        board.transform.localRotation = Mathq.Euler(0, 20, 0);
+        kit.Box(new Vector3(-0.7f, 0.9f, 0.05f), new Vector3(0.15f, 1.8f, 0.15f), LevelLook.White);
+        kit.Box(new Vector3(0.7f, 0.9f, 0.05f), new Vector3(0.15f, 1.8f, 0.15f), LevelLook.White);
+        kit.Box(new Vector3(0, 2.4f, 0.1f), new Vector3(2.1f, 1.6f, 0.1f), LevelLook.Ink);
+        kit.Attach(stand.transform, "posts", LevelLook.Lit);
+        // The picture faces the arriving ball, just in front of the board.
+        var board = new GameObject("board", stand.transform);
+        board.transform.localPosition = new Vector3(0, 2.4f, 0.04f);
         var face = new MeshKit();
         const float w = 1.0f, h = 0.75f;
         face.Quad(new Vector3(-w, -h, 0), new Vector3(-w, h, 0), new Vector3(w, h, 0), new Vector3(w, -h, 0), Color.white,
