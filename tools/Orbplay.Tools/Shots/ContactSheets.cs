@@ -1,7 +1,6 @@
 using Orbplay.Content.Balls;
 using Orbplay.Content.Skies;
 using Orbplay.Desktop;
-using SkiaSharp;
 
 namespace Orbplay.Tools.Shots;
 
@@ -87,9 +86,8 @@ public static class ContactSheets
                 return 1;
             }
 
-        using var face = SKTypeface.FromFile(Path.Combine(ContentDir.Find(), "fonts", "Dosis-ExtraBold.otf")) ?? SKTypeface.Default;
-        LabelBallSheet(sheetFile, Path.Combine(outDir, "balls.png"), face);
-        SkySheet(skyFiles, Path.Combine(outDir, "skies.png"), face);
+        LabelBallSheet(sheetFile, Path.Combine(outDir, "balls.png"));
+        SkySheet(skyFiles, Path.Combine(outDir, "skies.png"));
         if (pictures)
         {
             var art = Path.Combine(ContentDir.Find(), "art");
@@ -110,71 +108,62 @@ public static class ContactSheets
         return ((index % cols + 0.5f) * cell, top + (index / cols + 0.5f) * cell, cell);
     }
 
-    static void LabelBallSheet(string shot, string output, SKTypeface face)
+    static readonly Color Ink = new(0x1B / 255f, 0x25 / 255f, 0x59 / 255f, 1f);
+
+    static void LabelBallSheet(string shot, string output)
     {
-        using var bmp = SKBitmap.Decode(shot);
-        using var canvas = new SKCanvas(bmp);
-        using var font = new SKFont(face, 22);
-        using var ink = new SKPaint { Color = new SKColor(0x1B, 0x25, 0x59), IsAntialias = true };
+        using var sheet = SheetPicture.Open(shot);
         for (int id = 0; id < BallModels.Count; id++)
         {
             var (x, y, cell) = CellPixel(id, SheetCols, BallModels.Count);
-            canvas.DrawText($"{id} {BallModels.Title(id)}", x, y + cell * 0.47f, SKTextAlign.Center, font, ink);
+            sheet.Label($"{id} {BallModels.Title(id)}", x, y + cell * 0.47f, 22, Ink);
         }
-        using var title = new SKFont(face, 48);
-        canvas.DrawText("BALLS", Width / 2f, 90, SKTextAlign.Center, title, ink);
-        Save(bmp, output);
+        sheet.Label("BALLS", Width / 2f, 90, 48, Ink);
+        sheet.Save(output);
     }
 
-    static void SkySheet(List<(string name, string file)> skies, string output, SKTypeface face)
+    static void SkySheet(List<(string name, string file)> skies, string output)
     {
         const int cols = 4, w = 270, h = 480, label = 40;
         int rows = (skies.Count + cols - 1) / cols;
-        using var sheet = new SKBitmap(cols * w, rows * (h + label));
-        using var canvas = new SKCanvas(sheet);
-        canvas.Clear(new SKColor(0x1B, 0x25, 0x59));
-        using var font = new SKFont(face, 26);
-        using var white = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        using var sheet = new SheetPicture(cols * w, rows * (h + label), Ink);
         for (int i = 0; i < skies.Count; i++)
         {
-            using var shot = SKBitmap.Decode(skies[i].file);
-            using var image = SKImage.FromBitmap(shot);
-            var dst = SKRect.Create(i % cols * w, i / cols * (h + label), w, h);
-            canvas.DrawImage(image, dst, new SKSamplingOptions(SKCubicResampler.Mitchell));
-            canvas.DrawText(skies[i].name, dst.MidX, dst.Bottom + 30, SKTextAlign.Center, font, white);
+            float x = i % cols * w, y = i / cols * (h + label);
+            sheet.Draw(skies[i].file, (x, y, w, h));
+            sheet.Label(skies[i].name, x + w / 2f, y + h + 30, 26, Color.white);
         }
-        Save(sheet, output);
+        sheet.Save(output);
     }
 
     /// <summary>Each ball's picture: transparency from the black and white shots, cropped to its cell, scaled down.</summary>
     static void CutAvatars(int[] ids, string blackShot, string whiteShot, string dir)
     {
         Directory.CreateDirectory(dir);
-        using var black = SKBitmap.Decode(blackShot);
-        using var white = SKBitmap.Decode(whiteShot);
+        using var black = SheetPicture.Open(blackShot);
+        using var white = SheetPicture.Open(whiteShot);
         for (int k = 0; k < ids.Length; k++)
         {
             var (cx, cy, cell) = CellPixel(k, AvatarCols, ids.Length);
             int size = (int)cell, x0 = (int)(cx - cell / 2), y0 = (int)(cy - cell / 2);
             if (x0 < 0 || y0 < 0 || x0 + size > black.Width || y0 + size > black.Height || white.Width != black.Width)
                 throw new InvalidOperationException($"ball {ids[k]} lies outside the picture it was drawn in");
-            using var cut = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using var cut = new SheetPicture(size, size);
             for (int y = 0; y < size; y++)
                 for (int x = 0; x < size; x++)
                 {
-                    var b = black.GetPixel(x0 + x, y0 + y);
-                    var w = white.GetPixel(x0 + x, y0 + y);
-                    float a = 1f - ((w.Red - b.Red) + (w.Green - b.Green) + (w.Blue - b.Blue)) / (3f * 255f);
+                    var b = black.Pixel(x0 + x, y0 + y);
+                    var w = white.Pixel(x0 + x, y0 + y);
+                    float a = 1f - ((w.r - b.r) + (w.g - b.g) + (w.b - b.b)) / (3f * 255f);
                     a = Math.Clamp(a, 0f, 1f);
                     // Over black the colour is already multiplied by its cover; undo that for the picture.
                     var c = a > 0.004f
-                        ? new SKColor(Unmul(b.Red, a), Unmul(b.Green, a), Unmul(b.Blue, a), (byte)MathF.Round(a * 255f))
-                        : SKColors.Transparent;
+                        ? (Unmul(b.r, a), Unmul(b.g, a), Unmul(b.b, a), (byte)MathF.Round(a * 255f))
+                        : ((byte)0, (byte)0, (byte)0, (byte)0);
                     cut.SetPixel(x, y, c);
                 }
-            using var small = cut.Resize(new SKImageInfo(AvatarSize, AvatarSize, SKColorType.Rgba8888, SKAlphaType.Premul),
-                new SKSamplingOptions(SKCubicResampler.Mitchell));
-            Save(small, Path.Combine(dir, BallModels.NamePath(ids[k]) + ".png"));
+            using var small = cut.Resized(AvatarSize, AvatarSize);
+            small.Save(Path.Combine(dir, BallModels.NamePath(ids[k]) + ".png"));
         }
     }
 
@@ -183,22 +172,10 @@ public static class ContactSheets
     /// <summary>A world's tile for the world map: the square round the horizon, where sun, clouds and islands are.</summary>
     static void SkyTile(string shot, string output)
     {
-        using var bmp = SKBitmap.Decode(shot);
-        using var image = SKImage.FromBitmap(bmp);
-        using var tile = new SKBitmap(TileSize, TileSize);
-        using var canvas = new SKCanvas(tile);
+        using var tile = new SheetPicture(TileSize, TileSize);
         const int top = 60;
-        canvas.DrawImage(image, SKRect.Create(0, top, Width, Width), SKRect.Create(0, 0, TileSize, TileSize),
-            new SKSamplingOptions(SKCubicResampler.Mitchell));
-        Save(tile, output);
-    }
-
-    static void Save(SKBitmap bmp, string path)
-    {
-        using var image = SKImage.FromBitmap(bmp);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var fs = File.Create(path);
-        data.SaveTo(fs);
+        tile.Draw(shot, (0, 0, TileSize, TileSize), (0, top, Width, Width));
+        tile.Save(output);
     }
 
     /// <summary>The one scene every shot rearranges: a camera, a light and the balls on show.</summary>

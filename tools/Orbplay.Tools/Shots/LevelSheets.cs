@@ -1,6 +1,5 @@
 using Orbplay.Content;
 using Orbplay.Desktop;
-using SkiaSharp;
 
 namespace Orbplay.Tools.Shots;
 
@@ -95,12 +94,11 @@ public static class LevelSheets
         sun.transform.rotation = Mathq.LookRotation(new Vector3(0.4f, -0.8f, 0.6f));
         host.Run();
 
-        using var face = SKTypeface.FromFile(Path.Combine(ContentDir.Find(), "fonts", "Dosis-ExtraBold.otf")) ?? SKTypeface.Default;
         int perSheet = Cols * Rows, sheets = 0;
         for (int first = 0; first < levels.Count; first += perSheet)
         {
             var page = levels.Skip(first).Take(perSheet).ToList();
-            Sheet(page, Path.Combine(outDir, $"levels_{++sheets}.png"), face);
+            Sheet(page, Path.Combine(outDir, $"levels_{++sheets}.png"));
         }
         Console.WriteLine($"{levels.Count} levels drawn on {sheets} sheets in {Path.GetFullPath(outDir)}"
             + (unreadable > 0 ? $", {unreadable} could not be read" : ""));
@@ -127,29 +125,19 @@ public static class LevelSheets
         camera.transform.position = centre - Vector3.Transform(Vector3.UnitZ, rot) * distance;
     }
 
-    static void Sheet(List<(string path, string idea, string file)> page, string output, SKTypeface face)
+    static void Sheet(List<(string path, string idea, string file)> page, string output)
     {
         const int w = 270, h = 480;
-        using var sheet = new SKBitmap(Cols * w, Rows * (h + Label));
-        using var canvas = new SKCanvas(sheet);
-        canvas.Clear(new SKColor(0x1B, 0x25, 0x59));
-        using var font = new SKFont(face, 20);
-        using var small = new SKFont(face, 13);
-        using var white = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        using var sheet = new SheetPicture(Cols * w, Rows * (h + Label), new Color(0x1B / 255f, 0x25 / 255f, 0x59 / 255f, 1f));
         for (int i = 0; i < page.Count; i++)
         {
             if (!File.Exists(page[i].file)) continue;
-            using var shot = SKBitmap.Decode(page[i].file);
-            using var image = SKImage.FromBitmap(shot);
-            var dst = SKRect.Create(i % Cols * w, i / Cols * (h + Label), w, h);
-            canvas.DrawImage(image, dst, new SKSamplingOptions(SKCubicResampler.Mitchell));
-            canvas.DrawText(page[i].path.Replace("Level/", ""), dst.MidX, dst.Bottom + 24, SKTextAlign.Center, font, white);
+            float x = i % Cols * w, y = i / Cols * (h + Label);
+            sheet.Draw(page[i].file, (x, y, w, h));
+            sheet.Label(page[i].path.Replace("Level/", ""), x + w / 2f, y + h + 24, 20, Color.white);
             string idea = page[i].idea.Length > 44 ? page[i].idea[..44] + "..." : page[i].idea;
-            canvas.DrawText(idea, dst.MidX, dst.Bottom + 48, SKTextAlign.Center, small, white);
+            sheet.Label(idea, x + w / 2f, y + h + 48, 13, Color.white);
         }
-        using var img = SKImage.FromBitmap(sheet);
-        using var data = img.Encode(SKEncodedImageFormat.Png, 100);
-        using var fs = File.Create(output);
-        data.SaveTo(fs);
+        sheet.Save(output);
     }
 }
