@@ -181,10 +181,13 @@ static class EndGameKit
         // [advert badge][CLAIM][amount]: the label starts right of the badge and leaves the right part free.
         label.rectTransform.sizeDelta = new Vector2(-(136 + 250), -16);
         label.rectTransform.anchoredPosition = new Vector2((136 - 250) / 2f, 2);
-        var rt = UI.Element("amount", b.Face.transform, new Vector2(220, 110));
-        rt.At(1f, 0.5f, new Vector2(-135, 2));
+        // A gap after the label; a long amount shrinks to its box rather than running into "CLAIM".
+        var rt = UI.Element("amount", b.Face.transform, new Vector2(200, 110));
+        rt.At(1f, 0.5f, new Vector2(-130, 2));
         var t = rt.Add<Text>();
         Widgets.Style(t, "0", 84);
+        t.autoShrink = true;
+        t.minFontSize = 40;
         return t;
     }
 
