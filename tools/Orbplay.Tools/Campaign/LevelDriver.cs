@@ -89,6 +89,13 @@ public sealed class LevelDriver
         foreach (var route in routes) yield return (route, Hints(contentRoot, route.gameObject.name, path));
     }
 
+    /// <summary>A mode's level (a race, a banana hunt) by its file name, when no other folder has a file of that name.</summary>
+    static string? OnlyOneCalled(string root, string name)
+    {
+        var found = LevelCatalog.AllPaths(root).Where(p => p.EndsWith("/" + name, StringComparison.Ordinal)).Take(2).ToList();
+        return found.Count == 1 ? found[0] : null;
+    }
+
     /// <summary>
     /// A built level's root is named after its file: the file of the level's own path when it is that one, else the
     /// only file of that name among the assembled levels' pieces and bonus maps.
@@ -97,7 +104,7 @@ public sealed class LevelDriver
     {
         string? path = levelPath != null && levelPath.EndsWith("/" + name, StringComparison.Ordinal) ? levelPath
             : LevelCatalog.AllPaths(root).Where(p => p.StartsWith("Level/LevelRnd/", StringComparison.Ordinal))
-                .FirstOrDefault(p => p.EndsWith("/" + name, StringComparison.Ordinal));
+                .FirstOrDefault(p => p.EndsWith("/" + name, StringComparison.Ordinal)) ?? OnlyOneCalled(root, name);
         if (path == null) return null;
         try
         {
