@@ -27,6 +27,8 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
     float pilotSince;
 
     public IReadOnlyCollection<string> Screens => screens;
+    /// <summary>What the player last saw and held: the same seed ends on the same one.</summary>
+    public string LastSignature { get; private set; } = "";
     public IReadOnlyList<string> Failures => failures;
 
     public static int Run(string[] args)
@@ -100,6 +102,7 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
         {
             failures.Add($"at {Time.unscaledTimeF:F1} s: {e.Message}");
         }
+        LastSignature = lastSignature;
         CheckGrowth();
     }
 
