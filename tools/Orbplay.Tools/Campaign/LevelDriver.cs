@@ -29,13 +29,16 @@ public sealed class LevelDriver
     public void LosePatienceFor(float seconds) => boldUntil = Time.time + seconds;
 
     /// <param name="levelPath">The resource path of the level when it is an authored one, for its deck hints.</param>
-    public LevelDriver(LevelMapControl level, BallBehaviour ball, OrbitCamera camera, string contentRoot, string? levelPath, int seed)
+    /// <param name="style">How it plays: carefully unless told otherwise.</param>
+    public LevelDriver(LevelMapControl level, BallBehaviour ball, OrbitCamera camera, string contentRoot, string? levelPath, int seed,
+        PilotStyle? style = null)
     {
         this.ball = ball;
         this.level = level.transform;
-        Plan = RoutePlan.Join(Routes(level, contentRoot, levelPath), PilotStyle.Careful);
+        style ??= PilotStyle.Careful;
+        Plan = RoutePlan.Join(Routes(level, contentRoot, levelPath), style);
         if (Plan.Points.Count < 2) throw new InvalidOperationException($"the level {level.gameObject.name} has no route to drive");
-        pilot = new Pilot(Plan, PilotStyle.Careful, new EnginePointer(), () => BallSensor.Read(ball), camera, seed,
+        pilot = new Pilot(Plan, style, new EnginePointer(), () => BallSensor.Read(ball), camera, seed,
             () => { Look(); return Time.time < boldUntil ? [] : hazards; }, () => { Look(); return coins; });
     }
 

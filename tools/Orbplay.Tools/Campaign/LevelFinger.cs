@@ -7,6 +7,9 @@ namespace Orbplay.Tools.Campaign;
 /// </summary>
 public sealed class LevelFinger(string contentRoot, int seed)
 {
+    /// <summary>How it plays the next level it is set on; a sloppy player falls now and then.</summary>
+    public Autopilot.PilotStyle Style { get; set; } = Autopilot.PilotStyle.Careful;
+
     /// <summary>Game seconds without getting on along the route before the pilot rolls on through the hazards.</summary>
     const float PatienceSeconds = 8f;
 
@@ -16,13 +19,13 @@ public sealed class LevelFinger(string contentRoot, int seed)
     bool acting;
     float best, lastGain;
 
-    /// <summary>A level is being rolled and its ball takes swipes: the pilot has the finger.</summary>
+    /// <summary>A level is being rolled, not paused, and its ball takes swipes: the pilot has the finger.</summary>
     public static bool LevelOn(out LevelMapControl level, out BallBehaviour ball)
     {
         level = GameManager.Instance?.currentLevel!;
         ball = World.Current.FindComponent<BallBehaviour>()!;
-        return Globals.appState == AppState.game && level != null && level.gameObject.ActiveInHierarchy &&
-               ball is { processTouch: true };
+        return Globals.appState == AppState.game && Time.timeScale > 0f && level != null &&
+               level.gameObject.ActiveInHierarchy && ball is { processTouch: true };
     }
 
     /// <summary>Queues this frame's input when a level is on; call once before each frame. False when it left the glass.</summary>
@@ -38,7 +41,7 @@ public sealed class LevelFinger(string contentRoot, int seed)
             var gm = GameManager.Instance!;
             int index = DataGameManager.Instance?.CurrentLevel() ?? 0;
             string? path = gm.gameType == GameType.normal && index < gm.countLevelNormal ? gm.LevelPath(index) : null;
-            driver = new LevelDriver(lv, b, World.Current.FindComponent<OrbitCamera>()!, contentRoot, path, seed);
+            driver = new LevelDriver(lv, b, World.Current.FindComponent<OrbitCamera>()!, contentRoot, path, seed, Style);
             level = lv;
             ball = b;
             best = 0f;

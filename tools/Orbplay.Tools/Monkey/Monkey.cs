@@ -13,8 +13,14 @@ namespace Orbplay.Tools;
 public sealed class Monkey(int seed, float minutes, string? config, bool advancedSave)
 {
     const float StuckSeconds = 15f;
-    /// <summary>The share of levels the autopilot is lent, and the game seconds it may take over one of them.</summary>
-    const double PilotShare = 0.6;
+    /// <summary>
+    /// The share of levels the autopilot is lent (a careful one, or a reckless one that falls and so runs out of lives),
+    /// and the game seconds it may take over one of them.
+    /// </summary>
+    const double PilotShare = 0.6, SloppyShare = 0.2;
+
+    /// <summary>A player who aims wildly and pushes too hard: falls often enough to run out of lives.</summary>
+    static readonly Autopilot.PilotStyle Reckless = Autopilot.PilotStyle.Sloppy with { Cruise = 20f, AimNoise = 50f, StrengthNoise = 0.8f };
     const float PilotLimit = 240f;
     readonly Random random = new(seed);
     readonly HashSet<string> screens = new(StringComparer.Ordinal);
@@ -120,7 +126,9 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
         if (level != decidedFor)
         {
             decidedFor = level;
-            piloting = random.NextDouble() < PilotShare;
+            double pick = random.NextDouble();
+            piloting = pick < PilotShare;
+            finger!.Style = pick < PilotShare * SloppyShare ? Reckless : Autopilot.PilotStyle.Careful;
             pilotSince = Time.unscaledTimeF;
         }
         if (!piloting || Time.unscaledTimeF - pilotSince > PilotLimit)
@@ -217,25 +225,30 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
     /// <summary>Screens and popups whose behaviours the name rule below does not catch.</summary>
     static readonly HashSet<string> OtherScreens = new(StringComparer.Ordinal)
     {
-        nameof(PinBallCtrl), nameof(PauseIngame), nameof(ModeResult), nameof(PopupTryMode), nameof(EventBonusUIManager),
+        nameof(PinBallCtrl), nameof(PauseIngame), nameof(PopupTryMode), nameof(EventBonusUIManager),
         nameof(EventNoelUIManager), nameof(SuperBonusUIManager), nameof(RateCtrl),
     };
 
-    /// <summary>What the player can see: open screens (by their behaviours) and which parts of each canvas show.</summary>
+    /// <summary>
+    /// What the player can see: open screens (by their behaviours), which parts of each canvas show and which buttons
+    /// a finger can press.
+    /// </summary>
     string Signature()
     {
         var open = new List<string>();
         foreach (var go in World.Current.Objects)
         {
             if (!go.ActiveInHierarchy) continue;
-            foreach (var c in go.GetComponents<MonoBehaviour>())
-            {
-                var n = c.GetType().Name;
-                if (n.EndsWith("UI", StringComparison.Ordinal) || n.EndsWith("Popup", StringComparison.Ordinal) ||
-                    n.EndsWith("Control", StringComparison.Ordinal) || n.StartsWith("Select", StringComparison.Ordinal) ||
-                    OtherScreens.Contains(n))
-                    screens.Add(n);
-            }
+            // Screens are drawn on a canvas; the level's own controls and the game's services are not screens.
+            if (go.GetComponent<RectTransform>() != null)
+                foreach (var c in go.GetComponents<MonoBehaviour>())
+                {
+                    var n = c.GetType().Name;
+                    if (n.EndsWith("UI", StringComparison.Ordinal) || n.EndsWith("Popup", StringComparison.Ordinal) ||
+                        n.EndsWith("Control", StringComparison.Ordinal) || n.StartsWith("Select", StringComparison.Ordinal) ||
+                        OtherScreens.Contains(n) || c is ModeResult)
+                        screens.Add(n);
+                }
             if (go.GetComponent<Canvas>() == null) continue;
             foreach (var child in go.transform.Children)
             {
@@ -245,6 +258,8 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
                     if (grandchild.gameObject.ActiveInHierarchy) open.Add(grandchild.gameObject.name);
             }
         }
+        // Buttons coming and going deeper in a screen (a chest's "no thanks" appearing) are what the player sees too.
+        open.AddRange(VisibleButtons().Select(b => b.gameObject.name).Distinct());
         open.Sort(StringComparer.Ordinal);
         var ball = World.Current.FindByName("TheBall");
         var p = ball?.transform.position ?? Vector3.Zero;
