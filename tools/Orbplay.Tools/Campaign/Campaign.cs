@@ -165,7 +165,11 @@ public sealed class Campaign : IDisposable
         screens.AddRange(canvases);
         var buttons = World.Current.Objects.Where(o => o.ActiveInHierarchy).SelectMany(o => o.GetComponents<Button>())
             .Where(b => b.isActiveAndEnabled && b.interactable && Reachable(b.Rect())).Select(b => b.gameObject.name).Distinct();
-        return $"blocked {UIControl.Instance?.IsBlocked}, app {Globals.appState}, game {GameFlow.Game.gameState}, touch {Ball?.processTouch}, " +
+        // Where the ball stands against the finish: a stall at the end of the route shows whether it passed the gate.
+        var gm = GameManager.Instance;
+        string finish = gm == null ? "" : string.Create(CultureInfo.InvariantCulture,
+            $"ball at {Ball?.transform.position}, finish gate at {gm.currentGate?.transform.position}, level end at {gm.currentLevel?.posEnd?.position}, ");
+        return finish + $"blocked {UIControl.Instance?.IsBlocked}, app {Globals.appState}, game {GameFlow.Game.gameState}, touch {Ball?.processTouch}, " +
             $"screens [{string.Join(", ", screens)}], buttons [{string.Join(", ", buttons)}]";
     }
 
