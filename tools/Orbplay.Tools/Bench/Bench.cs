@@ -25,6 +25,22 @@ public static class Bench
         public Action? EachFrame;
         /// <summary>Set when what the scenario measures is over before its time (the level finished).</summary>
         public bool Done;
+        /// <summary>Bytes the driver itself allocated (the autopilot's looking about), kept out of the game's figure.</summary>
+        public long Allocated;
+
+        /// <summary>Milliseconds the driver itself took since this was last cleared, kept out of the frame times.</summary>
+        public double Milliseconds;
+
+        /// <summary>Runs a step of the driver, counting what it allocates and the time it takes.</summary>
+        public T Count<T>(Func<T> step)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            var result = step();
+            Milliseconds += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            return result;
+        }
     }
 
     static readonly List<Scenario> all =
@@ -93,11 +109,14 @@ public static class Bench
         long allocStart = 0;
         int gen2Start = 0;
         double scenarioStart = 0;
+        double beforeMs = 0, lastDriverMs = 0;
         double longest = 0;
 
         host.Step = dt =>
         {
+            driver.Milliseconds = 0;
             driver.BeforeFrame?.Invoke(dt);
+            beforeMs = driver.Milliseconds;
             long t0 = Stopwatch.GetTimestamp();
             session.Frame(dt);
             worldTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
@@ -118,9 +137,13 @@ public static class Bench
                 return;
             }
             if (scenarioIndex < 0) return;
-            frameTimes.Add(host.LastWorkMs);
-            longest = Math.Max(longest, host.LastWorkMs);
+            // The last frame's work, less what the driver did in it before and after the game's step.
+            double work = host.LastWorkMs - lastDriverMs;
+            frameTimes.Add(work);
+            longest = Math.Max(longest, work);
+            driver.Milliseconds = 0;
             driver.EachFrame?.Invoke();
+            lastDriverMs = beforeMs + driver.Milliseconds;
             if (Time.realtimeSinceStartup >= scenarioEnd || driver.Done) NextScenario();
         };
 
@@ -140,6 +163,7 @@ public static class Bench
             driver.EachFrame = null;
             driver.BeforeFrame = null;
             driver.Done = false;
+            driver.Allocated = 0;
             scenarios[scenarioIndex].Start(driver);
             scenarioStart = Time.realtimeSinceStartup;
             scenarioEnd = scenarioStart + scenarios[scenarioIndex].Seconds;
@@ -160,7 +184,7 @@ public static class Bench
             rows.Add(($"{name}.physics_step.median", Pct(physicsTimes.Skip(skip).Order().ToList(), 0.5), "ms"));
             rows.Add(($"{name}.frame.longest", longest, "ms"));
             rows.Add(($"{name}.allocated_per_frame",
-                (GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)Math.Max(1, frameTimes.Count), "bytes"));
+                (GC.GetAllocatedBytesForCurrentThread() - allocStart - driver.Allocated) / (double)Math.Max(1, frameTimes.Count), "bytes"));
             rows.Add(($"{name}.full_collections", GC.CollectionCount(2) - gen2Start, "count"));
             rows.Add(($"{name}.seconds", Time.realtimeSinceStartup - scenarioStart, "s"));
             // Whether the autopilot got the ball over the finish line within the scenario's time.
@@ -231,9 +255,13 @@ public static class BenchDrivers
         bool rolled = false;
         d.BeforeFrame = dt =>
         {
-            if (finger.Tick(Time.time, dt)) rolled = true;
+            if (d.Count(() => finger.Tick(Time.time, dt))) rolled = true;
             else if (rolled && Globals.appState != AppState.game) d.Done = true;
         };
-        d.EachFrame = finger.Follow;
+        d.EachFrame = () => d.Count(() =>
+        {
+            finger.Follow();
+            return 0;
+        });
     }
 }
