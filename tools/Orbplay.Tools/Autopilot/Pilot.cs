@@ -59,8 +59,15 @@ public sealed class Pilot
         nextGap = style.SwipeGap;
     }
 
-    /// <summary>Longest path one swipe may draw: half the window's smaller side.</summary>
-    public static float SwipeBudget => 0.5f * Math.Min(Screen.width, Screen.height);
+    /// <summary>Longest path one swipe may draw: half the smaller side of the game's picture in the window.</summary>
+    public static float SwipeBudget
+    {
+        get
+        {
+            var v = CanvasMapping.Viewport;
+            return 0.5f * Math.Min(v.Z, v.W);
+        }
+    }
 
     /// <summary>Looks at the ball and queues this frame's pointer input. Call once before each frame.</summary>
     public void Tick(float now, float frameTime)
@@ -252,7 +259,8 @@ public sealed class Pilot
         strength = style.StrengthNoise > 0 ? MathF.Max(0.2f, 1f + Gaussian() * style.StrengthNoise) : 1f;
         dir = Turn(dir, aim);
         // Start where the whole swipe fits on the screen.
-        var centre = new Vector2(Screen.width * 0.5f, Screen.height * 0.4f);
+        var v = CanvasMapping.Viewport;
+        var centre = new Vector2(v.X + v.Z * 0.5f, v.Y + v.W * 0.4f);
         finger = Clamp(centre - dir * SwipeBudget * 0.5f);
         used = 0f;
         down = true;
@@ -299,8 +307,12 @@ public sealed class Pilot
         pointer.Release(finger);
     }
 
-    static Vector2 Clamp(Vector2 p) => new(
-        Math.Clamp(p.X, Margin, Screen.width - Margin), Math.Clamp(p.Y, Margin, Screen.height - Margin));
+    /// <summary>Inside the game's picture: a window wider or taller than it shows bars the finger cannot use.</summary>
+    static Vector2 Clamp(Vector2 p)
+    {
+        var v = CanvasMapping.Viewport;
+        return new(Math.Clamp(p.X, v.X + Margin, v.X + v.Z - Margin), Math.Clamp(p.Y, v.Y + Margin, v.Y + v.W - Margin));
+    }
 
     static Vector2 Turn(Vector2 d, float a) =>
         a == 0f ? d : new(d.X * MathF.Cos(a) - d.Y * MathF.Sin(a), d.X * MathF.Sin(a) + d.Y * MathF.Cos(a));

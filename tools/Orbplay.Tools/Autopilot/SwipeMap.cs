@@ -12,7 +12,9 @@ public static class SwipeMap
     public static Vector3 WorldOffset(OrbitCamera orbit, Vector2 swipe)
     {
         var cam = orbit.camera;
-        var centre = new Vector3(Screen.width / 2, Screen.height / 2, 0f);
+        // The middle of the game's picture, which the camera draws into wherever the window puts it.
+        var v = CanvasMapping.Viewport;
+        var centre = new Vector3(v.X + v.Z / 2, v.Y + v.W / 2, 0f);
         var centreRay = cam.ScreenPointToRay(centre);
         var far = centreRay.GetPoint(cam.farClipPlane);
         var normal = BallSteering.SwipePlaneNormal(orbit.currentAngleVertical, orbit.currentAngleHorizontal);

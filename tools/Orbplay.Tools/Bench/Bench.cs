@@ -7,6 +7,7 @@ namespace Orbplay.Tools;
 /// <summary>
 /// `bench`: the real window at 540x960 with the frame cap off. Prints one `name value unit` row a figure:
 /// start-up times, whole-frame and rules-and-physics times while rolling, allocation, the longest frame and peak memory.
+/// The autopilot rolls the ball through the window's own pointer input, as a player's mouse would.
 /// </summary>
 public static class Bench
 {
@@ -17,17 +18,36 @@ public static class Bench
         public float Seconds { get; } = seconds;
     }
 
-    /// <summary>What a scenario may do to the running game each frame.</summary>
+    /// <summary>What a scenario may do to the running game: before each frame with its length, and after it.</summary>
     public sealed class HeadlessDriver
     {
+        public Action<float>? BeforeFrame;
         public Action? EachFrame;
+        /// <summary>Set when what the scenario measures is over before its time (the level finished).</summary>
+        public bool Done;
+        /// <summary>Bytes the driver itself allocated (the autopilot's looking about), kept out of the game's figure.</summary>
+        public long Allocated;
+
+        /// <summary>Milliseconds the driver itself took since this was last cleared, kept out of the frame times.</summary>
+        public double Milliseconds;
+
+        /// <summary>Runs a step of the driver, counting what it allocates and the time it takes.</summary>
+        public T Count<T>(Func<T> step)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            var result = step();
+            Milliseconds += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            return result;
+        }
     }
 
     static readonly List<Scenario> all =
     [
-        new("level1", BenchDrivers.RollLevel, 25f),
-        new("busiest", BenchDrivers.RollBusiestLevel, 25f),
-        new("race", BenchDrivers.Race, 20f),
+        new("level1", BenchDrivers.PilotLevel, 25f),
+        new("busiest", BenchDrivers.PilotBusiestLevel, 25f),
+        new("race", BenchDrivers.PilotRace, 20f),
         new("pinball", BenchDrivers.Pinball, 20f),
     ];
 
@@ -88,10 +108,15 @@ public static class Bench
         var driver = new HeadlessDriver();
         long allocStart = 0;
         int gen2Start = 0;
+        double scenarioStart = 0;
+        double beforeMs = 0, lastDriverMs = 0;
         double longest = 0;
 
         host.Step = dt =>
         {
+            driver.Milliseconds = 0;
+            driver.BeforeFrame?.Invoke(dt);
+            beforeMs = driver.Milliseconds;
             long t0 = Stopwatch.GetTimestamp();
             session.Frame(dt);
             worldTimes.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
@@ -112,10 +137,14 @@ public static class Bench
                 return;
             }
             if (scenarioIndex < 0) return;
-            frameTimes.Add(host.LastWorkMs);
-            longest = Math.Max(longest, host.LastWorkMs);
+            // The last frame's work, less what the driver did in it before and after the game's step.
+            double work = host.LastWorkMs - lastDriverMs;
+            frameTimes.Add(work);
+            longest = Math.Max(longest, work);
+            driver.Milliseconds = 0;
             driver.EachFrame?.Invoke();
-            if (Time.realtimeSinceStartup >= scenarioEnd) NextScenario();
+            lastDriverMs = beforeMs + driver.Milliseconds;
+            if (Time.realtimeSinceStartup >= scenarioEnd || driver.Done) NextScenario();
         };
 
         void NextScenario()
@@ -132,8 +161,12 @@ public static class Bench
             physicsTimes.Clear();
             longest = 0;
             driver.EachFrame = null;
+            driver.BeforeFrame = null;
+            driver.Done = false;
+            driver.Allocated = 0;
             scenarios[scenarioIndex].Start(driver);
-            scenarioEnd = Time.realtimeSinceStartup + scenarios[scenarioIndex].Seconds;
+            scenarioStart = Time.realtimeSinceStartup;
+            scenarioEnd = scenarioStart + scenarios[scenarioIndex].Seconds;
             allocStart = GC.GetAllocatedBytesForCurrentThread();
             gen2Start = GC.CollectionCount(2);
         }
@@ -151,8 +184,11 @@ public static class Bench
             rows.Add(($"{name}.physics_step.median", Pct(physicsTimes.Skip(skip).Order().ToList(), 0.5), "ms"));
             rows.Add(($"{name}.frame.longest", longest, "ms"));
             rows.Add(($"{name}.allocated_per_frame",
-                (GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)Math.Max(1, frameTimes.Count), "bytes"));
+                (GC.GetAllocatedBytesForCurrentThread() - allocStart - driver.Allocated) / (double)Math.Max(1, frameTimes.Count), "bytes"));
             rows.Add(($"{name}.full_collections", GC.CollectionCount(2) - gen2Start, "count"));
+            rows.Add(($"{name}.seconds", Time.realtimeSinceStartup - scenarioStart, "s"));
+            // Whether the autopilot got the ball over the finish line within the scenario's time.
+            if (driver.BeforeFrame != null) rows.Add(($"{name}.finished", driver.Done ? 1 : 0, "count"));
         }
 
         host.Run();
@@ -171,20 +207,26 @@ public static class Bench
         sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(p * (sorted.Count - 1)))];
 }
 
-/// <summary>Ways the bench keeps the game busy: a steady forward drag rolls the ball; the pinball pulls and lets go.</summary>
+/// <summary>
+/// Ways the bench keeps the game busy: the autopilot rolls a level or a race to its finish through pointer input;
+/// the pinball pulls and lets go.
+/// </summary>
 public static class BenchDrivers
 {
-    public static void RollLevel(Bench.HeadlessDriver d) => StartThenDrag(d, () => UIControl.Instance?.BtnPlay());
+    /// <summary>The first level of a new save.</summary>
+    public static void PilotLevel(Bench.HeadlessDriver d) => StartThenPilot(d, () => UIControl.Instance?.BtnPlay());
 
-    /// <summary>The last authored level: the longest, with the most hazards on it.</summary>
-    public static void RollBusiestLevel(Bench.HeadlessDriver d)
+    /// <summary>The level with the most obstacles and items on it: the last authored normal level, number 83.</summary>
+    public const int BusiestLevel = 83;
+
+    public static void PilotBusiestLevel(Bench.HeadlessDriver d)
     {
-        DataGameManager.Instance?.SetTest(82);
+        DataGameManager.Instance?.SetTest(BusiestLevel - 1);
         GameManager.Instance?.InitTest();
-        StartThenDrag(d, () => UIControl.Instance?.BtnPlay());
+        StartThenPilot(d, () => UIControl.Instance?.BtnPlay());
     }
 
-    public static void Race(Bench.HeadlessDriver d) => StartThenDrag(d, () => UIControl.Instance?.PlayRace());
+    public static void PilotRace(Bench.HeadlessDriver d) => StartThenPilot(d, () => UIControl.Instance?.PlayRace());
 
     public static void Pinball(Bench.HeadlessDriver d)
     {
@@ -202,26 +244,24 @@ public static class BenchDrivers
         };
     }
 
-    /// <summary>Starts the run, waits a second for the screens to change, then drags forward and back again.</summary>
-    static void StartThenDrag(Bench.HeadlessDriver d, Action start)
+    /// <summary>
+    /// Starts the run and hands the finger to the autopilot once the ball takes swipes; the scenario is over when
+    /// the ball crosses the finish.
+    /// </summary>
+    static void StartThenPilot(Bench.HeadlessDriver d, Action start)
     {
         start();
-        int frame = 0;
-        float y = 1400;
-        d.EachFrame = () =>
+        var finger = new Campaign.LevelFinger(ContentDir.Find(), 11);
+        bool rolled = false;
+        d.BeforeFrame = dt =>
         {
-            frame++;
-            if (frame < 80) return;
-            if (frame == 80)
-            {
-                var from = CanvasMapping.CanvasToScreen(new Vector2(540, y));
-                Input.QueueMove(from);
-                Input.QueuePress(from);
-                return;
-            }
-            y -= 6f;
-            if (y < 900) y = 1400;
-            Input.QueueMove(CanvasMapping.CanvasToScreen(new Vector2(540, y)));
+            if (d.Count(() => finger.Tick(Time.time, dt))) rolled = true;
+            else if (rolled && Globals.appState != AppState.game) d.Done = true;
         };
+        d.EachFrame = () => d.Count(() =>
+        {
+            finger.Follow();
+            return 0;
+        });
     }
 }

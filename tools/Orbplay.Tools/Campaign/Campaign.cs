@@ -78,8 +78,9 @@ public sealed class Campaign : IDisposable
                 foreach (var level in campaign.Play(levels))
                 {
                     output.WriteLine(level.Line());
-                    output.Flush();
                     played++;
+                    if (played == 10 || played % 100 == 0) output.WriteLine(MemoryLine(played));
+                    output.Flush();
                 }
             }
             catch (Exception e) when (e is TimeoutException or InvalidOperationException)
@@ -92,6 +93,21 @@ public sealed class Campaign : IDisposable
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{played} of {levels} levels played ({clock.Elapsed.TotalSeconds:0} s)"));
         return played == levels ? 0 : 1;
+    }
+
+    /// <summary>
+    /// What the process holds after a number of levels: its working set, and the managed heap once a full collection
+    /// has freed what nothing uses; the second should not keep growing from level 10 to level 100.
+    /// </summary>
+    static string MemoryLine(int played)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        long heap = GC.GetTotalMemory(false);
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"memory after level {played}: working set {self.WorkingSet64 / 1048576.0:0.0} MiB, managed heap {heap / 1048576.0:0.0} MiB");
     }
 
     /// <summary>How many levels the content authors, bonus maps among them; after them the levels are assembled.</summary>
@@ -149,7 +165,11 @@ public sealed class Campaign : IDisposable
         screens.AddRange(canvases);
         var buttons = World.Current.Objects.Where(o => o.ActiveInHierarchy).SelectMany(o => o.GetComponents<Button>())
             .Where(b => b.isActiveAndEnabled && b.interactable && Reachable(b.Rect())).Select(b => b.gameObject.name).Distinct();
-        return $"blocked {UIControl.Instance?.IsBlocked}, app {Globals.appState}, game {GameFlow.Game.gameState}, touch {Ball?.processTouch}, " +
+        // Where the ball stands against the finish: a stall at the end of the route shows whether it passed the gate.
+        var gm = GameManager.Instance;
+        string finish = gm == null ? "" : string.Create(CultureInfo.InvariantCulture,
+            $"ball at {Ball?.transform.position}, finish gate at {gm.currentGate?.transform.position}, level end at {gm.currentLevel?.posEnd?.position}, ");
+        return finish + $"blocked {UIControl.Instance?.IsBlocked}, app {Globals.appState}, game {GameFlow.Game.gameState}, touch {Ball?.processTouch}, " +
             $"screens [{string.Join(", ", screens)}], buttons [{string.Join(", ", buttons)}]";
     }
 

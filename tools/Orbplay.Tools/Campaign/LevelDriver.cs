@@ -29,13 +29,16 @@ public sealed class LevelDriver
     public void LosePatienceFor(float seconds) => boldUntil = Time.time + seconds;
 
     /// <param name="levelPath">The resource path of the level when it is an authored one, for its deck hints.</param>
-    public LevelDriver(LevelMapControl level, BallBehaviour ball, OrbitCamera camera, string contentRoot, string? levelPath, int seed)
+    /// <param name="style">How it plays: carefully unless told otherwise.</param>
+    public LevelDriver(LevelMapControl level, BallBehaviour ball, OrbitCamera camera, string contentRoot, string? levelPath, int seed,
+        PilotStyle? style = null)
     {
         this.ball = ball;
         this.level = level.transform;
-        Plan = RoutePlan.Join(Routes(level, contentRoot, levelPath), PilotStyle.Careful);
+        style ??= PilotStyle.Careful;
+        Plan = RoutePlan.Join(Routes(level, contentRoot, levelPath), style);
         if (Plan.Points.Count < 2) throw new InvalidOperationException($"the level {level.gameObject.name} has no route to drive");
-        pilot = new Pilot(Plan, PilotStyle.Careful, new EnginePointer(), () => BallSensor.Read(ball), camera, seed,
+        pilot = new Pilot(Plan, style, new EnginePointer(), () => BallSensor.Read(ball), camera, seed,
             () => { Look(); return Time.time < boldUntil ? [] : hazards; }, () => { Look(); return coins; });
     }
 
@@ -89,6 +92,13 @@ public sealed class LevelDriver
         foreach (var route in routes) yield return (route, Hints(contentRoot, route.gameObject.name, path));
     }
 
+    /// <summary>A mode's level (a race, a banana hunt) by its file name, when no other folder has a file of that name.</summary>
+    static string? OnlyOneCalled(string root, string name)
+    {
+        var found = LevelCatalog.AllPaths(root).Where(p => p.EndsWith("/" + name, StringComparison.Ordinal)).Take(2).ToList();
+        return found.Count == 1 ? found[0] : null;
+    }
+
     /// <summary>
     /// A built level's root is named after its file: the file of the level's own path when it is that one, else the
     /// only file of that name among the assembled levels' pieces and bonus maps.
@@ -97,7 +107,7 @@ public sealed class LevelDriver
     {
         string? path = levelPath != null && levelPath.EndsWith("/" + name, StringComparison.Ordinal) ? levelPath
             : LevelCatalog.AllPaths(root).Where(p => p.StartsWith("Level/LevelRnd/", StringComparison.Ordinal))
-                .FirstOrDefault(p => p.EndsWith("/" + name, StringComparison.Ordinal));
+                .FirstOrDefault(p => p.EndsWith("/" + name, StringComparison.Ordinal)) ?? OnlyOneCalled(root, name);
         if (path == null) return null;
         try
         {

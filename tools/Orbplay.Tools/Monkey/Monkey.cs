@@ -1,21 +1,40 @@
 using System.Globalization;
 using Orbplay.Desktop;
+using Orbplay.Tools.Campaign;
 
 namespace Orbplay.Tools;
 
 /// <summary>
-/// Random taps, double taps, swipes, waits, minimising, calendar jumps and advert outcomes for a stretch of game
-/// time, with the game's invariants checked as it goes. The same seed replays the same run.
+/// Random taps, double taps, long presses, swipes, waits, minimising, calendar jumps and advert outcomes for a
+/// stretch of game time, with the game's invariants checked as it goes. On some levels (picked by the seed) it hands
+/// the finger to the autopilot until the finish, then goes back to random input on whatever screens follow. The
+/// same seed replays the same run.
 /// </summary>
 public sealed class Monkey(int seed, float minutes, string? config, bool advancedSave)
 {
     const float StuckSeconds = 15f;
+    /// <summary>
+    /// The share of levels the autopilot is lent (a careful one, or a reckless one that falls and so runs out of lives),
+    /// and the game seconds it may take over one of them.
+    /// </summary>
+    const double PilotShare = 0.6, SloppyShare = 0.2;
+
+    /// <summary>A player who aims wildly and pushes too hard: falls often enough to run out of lives.</summary>
+    static readonly Autopilot.PilotStyle Reckless = Autopilot.PilotStyle.Sloppy with { Cruise = 20f, AimNoise = 50f, StrengthNoise = 0.8f };
+    const float PilotLimit = 240f;
     readonly Random random = new(seed);
     readonly HashSet<string> screens = new(StringComparer.Ordinal);
     readonly List<string> failures = new();
     readonly List<(float time, int objects, int bodies, int tweens, int listeners)> samples = new();
 
+    LevelFinger? finger;
+    LevelMapControl? decidedFor;
+    bool piloting;
+    float pilotSince;
+
     public IReadOnlyCollection<string> Screens => screens;
+    /// <summary>What the player last saw and held: the same seed ends on the same one.</summary>
+    public string LastSignature { get; private set; } = "";
     public IReadOnlyList<string> Failures => failures;
 
     public static int Run(string[] args)
@@ -50,6 +69,7 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
     public void Play()
     {
         using var game = HeadlessGame.Start(advancedSave ? AdvancedSave : null, seed, config: config);
+        finger = new LevelFinger(ContentDir.Find(), seed);
         float end = minutes * 60f;
         float lastChange = 0f;
         string lastSignature = "";
@@ -63,8 +83,9 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
                     game.Ads.Script(s => s.Randomize(random));
                     nextAdScript = Time.unscaledTimeF + 20f;
                 }
+                if (Pilot(game)) { }
                 // Quiet for a while: try each button on screen in turn, as a player looking for a way on would.
-                if (Time.unscaledTimeF - lastChange > StuckSeconds / 2) Probe(game, lastSignature);
+                else if (Time.unscaledTimeF - lastChange > StuckSeconds / 2) Probe(game, lastSignature);
                 else Act(game);
                 CheckInvariants();
                 if (Time.unscaledTimeF >= nextSample)
@@ -87,7 +108,41 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
         {
             failures.Add($"at {Time.unscaledTimeF:F1} s: {e.Message}");
         }
+        LastSignature = lastSignature;
         CheckGrowth();
+    }
+
+    /// <summary>
+    /// Rolls half a second of the level with the autopilot when this level was picked for it; false when the finger
+    /// is the monkey's (no level on, a popup over it, a level not picked, or one the pilot has had long enough).
+    /// </summary>
+    bool Pilot(HeadlessGame game)
+    {
+        if (!LevelFinger.LevelOn(out var level, out _))
+        {
+            finger!.Lift();
+            return false;
+        }
+        if (level != decidedFor)
+        {
+            decidedFor = level;
+            double pick = random.NextDouble();
+            piloting = pick < PilotShare;
+            finger!.Style = pick < PilotShare * SloppyShare ? Reckless : Autopilot.PilotStyle.Careful;
+            pilotSince = Time.unscaledTimeF;
+        }
+        if (!piloting || Time.unscaledTimeF - pilotSince > PilotLimit)
+        {
+            finger!.Lift();
+            return false;
+        }
+        for (int i = 0; i < 40 && finger!.Tick(Time.time, HeadlessGame.FrameTime); i++)
+        {
+            game.Frame();
+            finger.Follow();
+        }
+        finger!.Lift();
+        return true;
     }
 
     static void AdvancedSave(PreferenceValues v)
@@ -104,8 +159,13 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
         {
             var b = buttons[random.Next(buttons.Count)];
             var at = b.Rect().CanvasCenter;
-            game.Tap(at);
-            if (random.NextDouble() < 0.08) game.Tap(at); // a double tap
+            // A button held for a while: the pinball's pull is let go of only after it has been pulled back.
+            if (b is HoldButton || random.NextDouble() < 0.05) Hold(game, at, 0.2f + (float)random.NextDouble() * 1.5f);
+            else
+            {
+                game.Tap(at);
+                if (random.NextDouble() < 0.08) game.Tap(at); // a double tap
+            }
         }
         else if (roll < 0.7) game.Tap(new Vector2(random.Next(1080), random.Next(1920)));
         else if (roll < 0.9)
@@ -124,44 +184,71 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
         else game.Clock.Jump(TimeSpan.FromHours(random.Next(1, 40)));
     }
 
+    static void Hold(HeadlessGame game, Vector2 canvasPoint, float seconds)
+    {
+        var p = CanvasMapping.CanvasToScreen(canvasPoint);
+        Input.QueueMove(p);
+        Input.QueuePress(p);
+        game.Run(seconds);
+        Input.QueueRelease(p);
+        game.Frame();
+    }
+
     void Probe(HeadlessGame game, string signature)
     {
         foreach (var b in VisibleButtons())
         {
             if (!b.isActiveAndEnabled) continue;
-            game.Tap(b.Rect().CanvasCenter);
+            if (b is HoldButton) Hold(game, b.Rect().CanvasCenter, 1f);
+            else game.Tap(b.Rect().CanvasCenter);
             game.Run(0.6f);
             if (Signature() != signature) return;
         }
         game.Run(0.5f);
     }
 
-    static List<Button> VisibleButtons()
+    /// <summary>What a finger can press on screen: the buttons, and the buttons that are held down (the pull).</summary>
+    static List<MonoBehaviour> VisibleButtons()
     {
-        var list = new List<Button>();
+        var list = new List<MonoBehaviour>();
         foreach (var go in World.Current.Objects)
         {
             if (!go.ActiveInHierarchy) continue;
             foreach (var b in go.GetComponents<Button>())
                 if (b.isActiveAndEnabled && b.interactable) list.Add(b);
+            foreach (var h in go.GetComponents<HoldButton>())
+                if (h.isActiveAndEnabled) list.Add(h);
         }
         return list;
     }
 
-    /// <summary>What the player can see: open screens (by their behaviours) and which parts of each canvas show.</summary>
+    /// <summary>Screens and popups whose behaviours the name rule below does not catch.</summary>
+    static readonly HashSet<string> OtherScreens = new(StringComparer.Ordinal)
+    {
+        nameof(PinBallCtrl), nameof(PauseIngame), nameof(PopupTryMode), nameof(EventBonusUIManager),
+        nameof(EventNoelUIManager), nameof(SuperBonusUIManager), nameof(RateCtrl),
+    };
+
+    /// <summary>
+    /// What the player can see: open screens (by their behaviours), which parts of each canvas show and which buttons
+    /// a finger can press.
+    /// </summary>
     string Signature()
     {
         var open = new List<string>();
         foreach (var go in World.Current.Objects)
         {
             if (!go.ActiveInHierarchy) continue;
-            foreach (var c in go.GetComponents<MonoBehaviour>())
-            {
-                var n = c.GetType().Name;
-                if (n.EndsWith("UI", StringComparison.Ordinal) || n.EndsWith("Popup", StringComparison.Ordinal) ||
-                    n.EndsWith("Control", StringComparison.Ordinal) || n.StartsWith("Select", StringComparison.Ordinal))
-                    screens.Add(n);
-            }
+            // Screens are drawn on a canvas; the level's own controls and the game's services are not screens.
+            if (go.GetComponent<RectTransform>() != null)
+                foreach (var c in go.GetComponents<MonoBehaviour>())
+                {
+                    var n = c.GetType().Name;
+                    if (n.EndsWith("UI", StringComparison.Ordinal) || n.EndsWith("Popup", StringComparison.Ordinal) ||
+                        n.EndsWith("Control", StringComparison.Ordinal) || n.StartsWith("Select", StringComparison.Ordinal) ||
+                        OtherScreens.Contains(n) || c is ModeResult)
+                        screens.Add(n);
+                }
             if (go.GetComponent<Canvas>() == null) continue;
             foreach (var child in go.transform.Children)
             {
@@ -171,13 +258,19 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
                     if (grandchild.gameObject.ActiveInHierarchy) open.Add(grandchild.gameObject.name);
             }
         }
+        // Buttons coming and going deeper in a screen (a chest's "no thanks" appearing) are what the player sees too.
+        open.AddRange(VisibleButtons().Select(b => b.gameObject.name).Distinct());
         open.Sort(StringComparer.Ordinal);
         var ball = World.Current.FindByName("TheBall");
         var p = ball?.transform.position ?? Vector3.Zero;
         var g = DataGameManager.Instance?.DataGameplay;
         var spins = DataSpinManager.Instance?.DataSpin;
+        // The pinball's ball rolling about the board is the game going on too.
+        var pin = PinBallCtrl.Instance is { IsOpen: true } board && board.ballRect.gameObject.ActiveInHierarchy
+            ? $" pin {MathF.Round(board.ballRect.anchoredPosition.X / 20f)},{MathF.Round(board.ballRect.anchoredPosition.Y / 20f)} {(board.isBallDie ? "drained" : "rolling")} {board.numOfPull}"
+            : "";
         // A change in what the player holds counts as leading somewhere too (a wheel spun again and paid).
-        return $"{Game.gameState} {string.Join("+", open)} {MathF.Round(p.X)},{MathF.Round(p.Y)},{MathF.Round(p.Z)} " +
+        return $"{Game.gameState} {string.Join("+", open)}{pin} {MathF.Round(p.X)},{MathF.Round(p.Y)},{MathF.Round(p.Z)} " +
                $"{Time.timeScale} {g?.LevelCurrent} {g?.Coin} {g?.CountKey} {g?.CountBall} {g?.CountTicket} " +
                $"{spins?.CountSpinDaily} {DataCurrencyManager.Instance?.DataCurrency.SkipTicket}";
     }

@@ -101,6 +101,44 @@ public class AutopilotTests
         }
     }
 
+    /// <summary>
+    /// A window wider than the game's picture, which stands at its right: the pilot swipes inside the picture, no
+    /// longer than half of it, and still finishes.
+    /// </summary>
+    [Fact]
+    public void InAWindowWiderThanThePictureThePilotSwipesInsideItAndFinishes()
+    {
+        var pointer = new LoggingPointer();
+        RunOutcome played;
+        using (var stage = new LevelStage(LevelRun.ChainFor(Content, LevelOne), 1))
+        {
+            Screen.width = 1000;
+            Screen.height = 960;
+            CanvasMapping.SetViewport(460, 0, 540, 960);
+            try
+            {
+                stage.Place(null);
+                var plan = stage.Plan(PilotStyle.Careful);
+                var pilot = new Pilot(plan, PilotStyle.Careful, pointer, () => BallSensor.Read(stage.Ball), stage.Camera, 1);
+                played = stage.Play(pilot.Tick, plan, 60f, 0);
+            }
+            finally
+            {
+                CanvasMapping.Reset();
+            }
+        }
+        Assert.True(played.Finished, played.Failure);
+        Assert.All(pointer.Log, e => Assert.True(e.at.X is > 460f and < 1000f, $"{e.kind} at {e.at}"));
+        float path = 0, longest = 0;
+        for (int i = 1; i < pointer.Log.Count; i++)
+        {
+            if (pointer.Log[i].kind == 'p') path = 0;
+            else path += Vector2.Distance(pointer.Log[i - 1].at, pointer.Log[i].at);
+            longest = MathF.Max(longest, path);
+        }
+        Assert.InRange(longest, 1f, 270.01f);
+    }
+
     [Fact]
     public void HoldingForwardAloneFinishesLevelOne()
     {
