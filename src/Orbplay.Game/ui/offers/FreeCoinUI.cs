@@ -38,6 +38,11 @@ public sealed class FreeCoinUI : MonoBehaviour
         {
             itemFreeCoinUIs[x].Action(v);
         }
+        else if (Globals.appState == AppState.game)
+        {
+            // PLAY was pressed while the advert closed: the coins are kept, and no popup comes up over the level.
+            return;
+        }
         else
         {
             MenuLinks.MainMenuDisAppear();
