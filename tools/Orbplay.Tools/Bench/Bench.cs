@@ -21,6 +21,12 @@ public static class Bench
     public sealed class HeadlessDriver
     {
         public Action? EachFrame;
+        /// <summary>The previous frame's work in milliseconds, set before each call of <see cref="EachFrame"/>.</summary>
+        public double LastFrameMs;
+        /// <summary>Ends the scenario before its time is up.</summary>
+        public bool Finished;
+        /// <summary>Figures of the scenario's own, printed after the common ones.</summary>
+        public readonly List<(string name, double value, string unit)> Rows = new();
     }
 
     static readonly List<Scenario> all =
@@ -29,6 +35,7 @@ public static class Bench
         new("busiest", BenchDrivers.RollBusiestLevel, 25f),
         new("race", BenchDrivers.Race, 20f),
         new("pinball", BenchDrivers.Pinball, 20f),
+        .. BenchOpenings.Scenarios.Select(s => new Scenario(s.name, s.start, s.seconds)),
     ];
 
     static List<Scenario> scenarios = all;
@@ -114,8 +121,9 @@ public static class Bench
             if (scenarioIndex < 0) return;
             frameTimes.Add(host.LastWorkMs);
             longest = Math.Max(longest, host.LastWorkMs);
+            driver.LastFrameMs = host.LastWorkMs;
             driver.EachFrame?.Invoke();
-            if (Time.realtimeSinceStartup >= scenarioEnd) NextScenario();
+            if (Time.realtimeSinceStartup >= scenarioEnd || driver.Finished) NextScenario();
         };
 
         void NextScenario()
@@ -131,7 +139,7 @@ public static class Bench
             worldTimes.Clear();
             physicsTimes.Clear();
             longest = 0;
-            driver.EachFrame = null;
+            driver = new HeadlessDriver();
             scenarios[scenarioIndex].Start(driver);
             scenarioEnd = Time.realtimeSinceStartup + scenarios[scenarioIndex].Seconds;
             allocStart = GC.GetAllocatedBytesForCurrentThread();
@@ -153,6 +161,7 @@ public static class Bench
             rows.Add(($"{name}.allocated_per_frame",
                 (GC.GetAllocatedBytesForCurrentThread() - allocStart) / (double)Math.Max(1, frameTimes.Count), "bytes"));
             rows.Add(($"{name}.full_collections", GC.CollectionCount(2) - gen2Start, "count"));
+            rows.AddRange(driver.Rows);
         }
 
         host.Run();
