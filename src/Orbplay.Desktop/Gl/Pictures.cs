@@ -18,6 +18,7 @@ sealed class Pictures : IDisposable
     readonly CustomTypefaceProvider? svgFace;
     Task? preload;
     int waiting;
+    volatile bool stopping;
     readonly Dictionary<string, SKSvg?> svgs = new();
     readonly Dictionary<string, SKBitmap?> pngs = new();
 
@@ -57,6 +58,7 @@ sealed class Pictures : IDisposable
         {
             var name = Path.ChangeExtension(Path.GetRelativePath(artDir, file), null).Replace('\\', '/');
             while (Volatile.Read(ref waiting) > 0) Thread.Sleep(1);
+            if (stopping) return;
             Parse(name);
         }
     });
@@ -242,6 +244,7 @@ sealed class Pictures : IDisposable
 
     public void Dispose()
     {
+        stopping = true;
         preload?.Wait();
         foreach (var s in svgs.Values) s?.Dispose();
         svgFace?.Typeface?.Dispose();

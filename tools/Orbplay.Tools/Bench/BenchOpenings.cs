@@ -4,7 +4,8 @@ namespace Orbplay.Tools;
 
 /// <summary>
 /// Bench scenarios for the moments that hitch: a screen opening for the first time, and the level chain moving on
-/// level after level. Each reports the longest frame of the moment; the chain also its memory after 10 and 100.
+/// level after level. Each reports the longest frame of the moment; the chain also its memory after 10 and 100
+/// moves, the whole process's and the managed objects still alive.
 /// </summary>
 public static class BenchOpenings
 {
@@ -61,6 +62,8 @@ public static class BenchOpenings
             {
                 using var self = Process.GetCurrentProcess();
                 d.Rows.Add(($"chain.memory_after_{advances}", self.WorkingSet64 / 1048576.0, "MiB"));
+                // What the game still holds, apart from garbage not yet collected: a leak grows this.
+                d.Rows.Add(($"chain.live_managed_after_{advances}", GC.GetTotalMemory(true) / 1048576.0, "MiB"));
             }
             if (advances == Advances)
             {
