@@ -14,7 +14,11 @@ sealed class Pictures : IDisposable
     readonly string fontPath;
     readonly SKTypeface typeface;
     readonly object gate = new();
+    /// <summary>The game's face for text inside pictures, one for all of them: each would otherwise map the file anew.</summary>
+    readonly CustomTypefaceProvider? svgFace;
     Task? preload;
+    int waiting;
+    volatile bool stopping;
     readonly Dictionary<string, SKSvg?> svgs = new();
     readonly Dictionary<string, SKBitmap?> pngs = new();
 
@@ -23,6 +27,13 @@ sealed class Pictures : IDisposable
         artDir = Path.Combine(contentDir, "art");
         fontPath = Path.Combine(contentDir, "fonts", "Dosis-ExtraBold.otf");
         typeface = (File.Exists(fontPath) ? SKTypeface.FromFile(fontPath) : null) ?? SKTypeface.Default;
+        if (File.Exists(fontPath))
+        {
+            svgFace = new CustomTypefaceProvider(fontPath, 0);
+            svgFace.FamilyAliases.Add("Dosis");
+            svgFace.FamilyAliases.Add("Dosis ExtraBold");
+            svgFace.FamilyAliases.Add("sans-serif");
+        }
     }
 
     public SKTypeface Typeface => typeface;
@@ -37,7 +48,8 @@ sealed class Pictures : IDisposable
 
     /// <summary>
     /// Parses every SVG under the art folder on a worker thread, since the first picture costs the library a third
-    /// of a second and each further one milliseconds; drawing later finds them ready.
+    /// of a second and each further one milliseconds; drawing later finds them ready. The worker stands aside
+    /// between pictures while drawing waits for one.
     /// </summary>
     public Task PreloadAsync() => preload = Task.Run(() =>
     {
@@ -45,11 +57,26 @@ sealed class Pictures : IDisposable
         foreach (var file in Directory.EnumerateFiles(artDir, "*.svg", SearchOption.AllDirectories))
         {
             var name = Path.ChangeExtension(Path.GetRelativePath(artDir, file), null).Replace('\\', '/');
-            Svg(name);
+            while (Volatile.Read(ref waiting) > 0) Thread.Sleep(1);
+            if (stopping) return;
+            Parse(name);
         }
     });
 
     SKSvg? Svg(string name)
+    {
+        Interlocked.Increment(ref waiting);
+        try
+        {
+            return Parse(name);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref waiting);
+        }
+    }
+
+    SKSvg? Parse(string name)
     {
         lock (gate)
         {
@@ -62,14 +89,10 @@ sealed class Pictures : IDisposable
                 svg.Settings.EnableJavaScript = false;
                 svg.Settings.EnableExternalJavaScript = false;
                 // Without the game's own face, text inside pictures would vanish.
-                if (File.Exists(fontPath))
+                if (svgFace != null)
                 {
-                    var face = new CustomTypefaceProvider(fontPath, 0);
-                    face.FamilyAliases.Add("Dosis");
-                    face.FamilyAliases.Add("Dosis ExtraBold");
-                    face.FamilyAliases.Add("sans-serif");
-                    if (svg.Settings.TypefaceProviders is { } providers) providers.Insert(0, face);
-                    else svg.Settings.TypefaceProviders = new List<ITypefaceProvider> { face };
+                    if (svg.Settings.TypefaceProviders is { } providers) providers.Insert(0, svgFace);
+                    else svg.Settings.TypefaceProviders = new List<ITypefaceProvider> { svgFace };
                 }
                 s = svg;
                 try
@@ -132,35 +155,76 @@ sealed class Pictures : IDisposable
     /// </summary>
     public SKBitmap RenderText(string text, float pixelSize, Color fill, Color outline, float outlinePixels)
     {
-        using var font = new SKFont(typeface, pixelSize);
-        var lines = text.Split('\n');
-        var metrics = font.Metrics;
-        float lineHeight = metrics.Descent - metrics.Ascent;
-        float width = 0f;
-        foreach (var l in lines) width = MathF.Max(width, font.MeasureText(l));
-        float pad = MathF.Ceiling(outlinePixels) + 2f;
-        int w = Math.Clamp((int)MathF.Ceiling(width + pad * 2), 1, 4096);
-        int h = Math.Clamp((int)MathF.Ceiling(lineHeight * lines.Length + pad * 2), 1, 4096);
-        var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var set = new TextSetting(typeface, text, pixelSize, outlinePixels);
+        var bmp = new SKBitmap(new SKImageInfo(set.Width, set.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bmp);
         canvas.Clear(SKColors.Transparent);
-        using var stroke = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = outlinePixels * 2f,
-            StrokeJoin = SKStrokeJoin.Round,
-            Color = ToSk(outline),
-        };
-        using var paint = new SKPaint { IsAntialias = true, Color = ToSk(fill) };
-        for (int i = 0; i < lines.Length; i++)
-        {
-            float x = pad + (width - font.MeasureText(lines[i])) * 0.5f;
-            float baseline = pad - metrics.Ascent + i * lineHeight;
-            if (outlinePixels > 0f && outline.a > 0f) canvas.DrawText(lines[i], x, baseline, SKTextAlign.Left, font, stroke);
-            canvas.DrawText(lines[i], x, baseline, SKTextAlign.Left, font, paint);
-        }
+        if (outlinePixels > 0f && outline.a > 0f) set.Draw(canvas, 0f, ToSk(outline), outlinePixels);
+        set.Draw(canvas, 0f, ToSk(fill), 0f);
+        set.Dispose();
         return bmp;
+    }
+
+    /// <summary>
+    /// The same text in opaque colours, the outline alone in the top half and the fill in the bottom half (the fill
+    /// alone without an outline). Drawing the outline half and then the fill half over it, each at its colour's
+    /// alpha, gives exactly the picture painted at those alphas, so one texture serves every fade of the text.
+    /// The colours must be painted: the face's coverage depends on their brightness.
+    /// </summary>
+    public SKBitmap RenderTextLayers(string text, float pixelSize, Color fill, Color outline, float outlinePixels)
+    {
+        var set = new TextSetting(typeface, text, pixelSize, outlinePixels);
+        bool outlined = outlinePixels > 0f;
+        var bmp = new SKBitmap(new SKImageInfo(set.Width, outlined ? set.Height * 2 : set.Height, SKColorType.Rgba8888,
+            SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        canvas.Clear(SKColors.Transparent);
+        if (outlined) set.Draw(canvas, 0f, ToSk(outline with { a = 1f }), outlinePixels);
+        set.Draw(canvas, outlined ? set.Height : 0f, ToSk(fill with { a = 1f }), 0f);
+        set.Dispose();
+        return bmp;
+    }
+
+    /// <summary>Lines centred on each other at a size, with room for the outline on every side.</summary>
+    sealed class TextSetting : IDisposable
+    {
+        readonly SKFont font;
+        readonly string[] lines;
+        readonly SKFontMetrics metrics;
+        readonly float lineHeight, width, pad;
+        public readonly int Width, Height;
+
+        public TextSetting(SKTypeface typeface, string text, float pixelSize, float outlinePixels)
+        {
+            font = new SKFont(typeface, pixelSize);
+            lines = text.Split('\n');
+            metrics = font.Metrics;
+            lineHeight = metrics.Descent - metrics.Ascent;
+            foreach (var l in lines) width = MathF.Max(width, font.MeasureText(l));
+            pad = MathF.Ceiling(outlinePixels) + 2f;
+            Width = Math.Clamp((int)MathF.Ceiling(width + pad * 2), 1, 4096);
+            Height = Math.Clamp((int)MathF.Ceiling(lineHeight * lines.Length + pad * 2), 1, 4096);
+        }
+
+        /// <summary>The fill, or with <paramref name="strokePixels"/> the outline, <paramref name="top"/> pixels down.</summary>
+        public void Draw(SKCanvas canvas, float top, SKColor color, float strokePixels)
+        {
+            using var paint = new SKPaint { IsAntialias = true, Color = color };
+            if (strokePixels > 0f)
+            {
+                paint.Style = SKPaintStyle.Stroke;
+                paint.StrokeWidth = strokePixels * 2f;
+                paint.StrokeJoin = SKStrokeJoin.Round;
+            }
+            for (int i = 0; i < lines.Length; i++)
+            {
+                float x = pad + (width - font.MeasureText(lines[i])) * 0.5f;
+                float baseline = top + pad - metrics.Ascent + i * lineHeight;
+                canvas.DrawText(lines[i], x, baseline, SKTextAlign.Left, font, paint);
+            }
+        }
+
+        public void Dispose() => font.Dispose();
     }
 
     SKFont? measureFont;
@@ -180,8 +244,10 @@ sealed class Pictures : IDisposable
 
     public void Dispose()
     {
+        stopping = true;
         preload?.Wait();
         foreach (var s in svgs.Values) s?.Dispose();
+        svgFace?.Typeface?.Dispose();
         foreach (var b in pngs.Values) b?.Dispose();
         measureFont?.Dispose();
         typeface.Dispose();

@@ -13,6 +13,7 @@ sealed class Textures : IDisposable
 
     readonly record struct PictureKey(string Name, int Width, int Height);
     readonly record struct TextKey(string Text, int PixelSize, Color Fill, Color Outline, int OutlinePixels);
+    readonly record struct LayersKey(string Text, int PixelSize, Color Fill, Color Outline, int OutlinePixels);
 
     sealed class Slot(Tex tex)
     {
@@ -25,6 +26,8 @@ sealed class Textures : IDisposable
     readonly bool anisotropic;
     readonly Dictionary<PictureKey, Slot?> pictureCache = new();
     readonly Dictionary<TextKey, Slot> textCache = new();
+    readonly Dictionary<LayersKey, Slot> layersCache = new();
+    readonly List<LayersKey> dropLayers = new();
     readonly List<PictureKey> dropPictures = new();
     readonly List<TextKey> dropTexts = new();
     int frame;
@@ -72,6 +75,27 @@ sealed class Textures : IDisposable
         return slot.Tex;
     }
 
+    /// <summary>
+    /// The text in its colours at full strength, whatever their alphas: the outline in the top half of the texture
+    /// and the fill in the bottom half when <paramref name="outlinePixels"/> rounds to at least one, else the fill
+    /// alone. Height is that of one layer. A fade therefore reuses the texture instead of painting it anew each frame.
+    /// </summary>
+    public Tex TextLayers(string text, float pixelSize, Color fill, Color outline, float outlinePixels)
+    {
+        int outlined = Math.Max(0, (int)MathF.Round(outlinePixels));
+        var key = new LayersKey(text, Math.Max(1, (int)MathF.Round(pixelSize)), fill with { a = 1f },
+            outlined > 0 ? outline with { a = 1f } : default, outlined);
+        if (!layersCache.TryGetValue(key, out var slot))
+        {
+            using var bmp = pictures.RenderTextLayers(text, key.PixelSize, key.Fill, key.Outline, key.OutlinePixels);
+            int height = key.OutlinePixels > 0 ? bmp.Height / 2 : bmp.Height;
+            slot = new Slot(new Tex(Upload(bmp, false, false), bmp.Width, height, key.OutlinePixels + 2f));
+            layersCache[key] = slot;
+        }
+        slot.LastFrame = frame;
+        return slot.Tex;
+    }
+
     unsafe uint Upload(SKBitmap bmp, bool white, bool repeat)
     {
         uint t = gl.GenTexture();
@@ -93,12 +117,44 @@ sealed class Textures : IDisposable
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)GLEnum.Linear);
         if (repeat)
         {
-            gl.GenerateMipmap(TextureTarget.Texture2D);
+            UploadMipmaps((byte*)bmp.GetPixels(), bmp.Width, bmp.Height);
             gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.LinearMipmapLinear);
             if (anisotropic) gl.TexParameter(TextureTarget.Texture2D, (TextureParameterName)0x84FE, 4f);
         }
         else gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
         return t;
+    }
+
+    /// <summary>
+    /// Halves the picture level by level with a 2x2 box filter, as the driver's own mipmap generation does; Mesa's
+    /// software renderer takes over a tenth of a second for its first one.
+    /// </summary>
+    unsafe void UploadMipmaps(byte* pixels, int width, int height)
+    {
+        var src = new ReadOnlySpan<byte>(pixels, width * height * 4).ToArray();
+        int w = width, h = height;
+        for (int level = 1; w > 1 || h > 1; level++)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            var dst = new byte[nw * nh * 4];
+            for (int y = 0; y < nh; y++)
+            {
+                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+                for (int x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                    int a = (y0 * w + x0) * 4, b = (y0 * w + x1) * 4, c = (y1 * w + x0) * 4, d = (y1 * w + x1) * 4;
+                    int o = (y * nw + x) * 4;
+                    for (int k = 0; k < 4; k++) dst[o + k] = (byte)((src[a + k] + src[b + k] + src[c + k] + src[d + k] + 2) >> 2);
+                }
+            }
+            fixed (byte* p = dst)
+                gl.TexImage2D(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)nw, (uint)nh, 0, PixelFormat.Rgba,
+                    PixelType.UnsignedByte, p);
+            src = dst;
+            w = nw;
+            h = nh;
+        }
     }
 
     public void EndFrame()
@@ -109,6 +165,8 @@ sealed class Textures : IDisposable
             if (kv.Value != null && frame - kv.Value.LastFrame > 600) dropPictures.Add(kv.Key);
         foreach (var kv in textCache)
             if (frame - kv.Value.LastFrame > 240) dropTexts.Add(kv.Key);
+        foreach (var kv in layersCache)
+            if (frame - kv.Value.LastFrame > 240) dropLayers.Add(kv.Key);
         foreach (var k in dropPictures)
         {
             gl.DeleteTexture(pictureCache[k]!.Tex.Handle);
@@ -119,14 +177,21 @@ sealed class Textures : IDisposable
             gl.DeleteTexture(textCache[k].Tex.Handle);
             textCache.Remove(k);
         }
+        foreach (var k in dropLayers)
+        {
+            gl.DeleteTexture(layersCache[k].Tex.Handle);
+            layersCache.Remove(k);
+        }
         dropPictures.Clear();
         dropTexts.Clear();
+        dropLayers.Clear();
     }
 
     public void Dispose()
     {
         foreach (var s in pictureCache.Values) if (s != null) gl.DeleteTexture(s.Tex.Handle);
         foreach (var s in textCache.Values) gl.DeleteTexture(s.Tex.Handle);
+        foreach (var s in layersCache.Values) gl.DeleteTexture(s.Tex.Handle);
         gl.DeleteTexture(White);
     }
 }

@@ -198,7 +198,9 @@ sealed class UIRenderer : IDisposable
         var ps = PixelScale(c);
         float k = MathF.Max(0.01f, MathF.Max(ps.X, ps.Y));
         float px = MathF.Max(1f, c.fontSize * k);
-        var t = textures.Text(c.text, px, c.color, c.outlineColor, c.outlineWidth * k);
+        bool fillShows = c.color.a > 0f, outlineShows = c.outlineColor.a > 0f && MathF.Round(c.outlineWidth * k) >= 1f;
+        if (!fillShows && !outlineShows) return;
+        var t = textures.TextLayers(c.text, px, c.color, c.outlineColor, c.outlineWidth * k);
         // The texture is in pixels; turn it back into canvas units, pad included, and place it by the anchor.
         float w = t.Width / k, h = t.Height / k, pad = t.PadPixels / k;
         var r = c.rect;
@@ -207,8 +209,20 @@ sealed class UIRenderer : IDisposable
         float y = row switch { 0 => r.Y - pad, 1 => r.Y + (r.W - h) * 0.5f, _ => r.Y + r.W - h + pad };
         var part = c;
         part.rect = new Vector4(x, y, w, h);
-        part.color = Color.white;
-        Quad(part, t.Handle, Vector2.Zero, Vector2.One);
+        // The outline layer at its alpha, then the fill layer over it at its own, as the text would be painted.
+        part.color = new Color(1f, 1f, 1f, c.color.a);
+        if (MathF.Round(c.outlineWidth * k) < 1f)
+        {
+            Quad(part, t.Handle, Vector2.Zero, Vector2.One);
+            return;
+        }
+        if (outlineShows)
+        {
+            part.color = new Color(1f, 1f, 1f, c.outlineColor.a);
+            Quad(part, t.Handle, Vector2.Zero, new Vector2(1f, 0.5f));
+            part.color = new Color(1f, 1f, 1f, c.color.a);
+        }
+        Quad(part, t.Handle, new Vector2(0f, 0.5f), Vector2.One);
     }
 
     void Model(in UIDrawCommand c)

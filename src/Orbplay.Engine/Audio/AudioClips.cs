@@ -4,7 +4,8 @@ namespace Orbplay.Engine;
 
 /// <summary>
 /// Loads clips by name from the sound folder (an .ogg or a .wav of that name) and keeps them, since decoded clips
-/// never change. A name with no file logs a warning and yields none.
+/// never change. A name with no file logs a warning and yields none. An .ogg comes back at once with its length
+/// read from its header and is decoded on a worker, so that loading every sound does not hold up the first frame.
 /// </summary>
 public static class AudioClips
 {
@@ -40,7 +41,7 @@ public static class AudioClips
         {
             var path = Path.Combine(Folder, name + ext);
             if (!File.Exists(path)) continue;
-            var clip = Decode(path, name);
+            var clip = ext == ".ogg" ? DecodeOggInBackground(path, name) : Decode(path, name);
             lock (cache) cache[name] = clip;
             return clip;
         }
@@ -59,12 +60,63 @@ public static class AudioClips
         using var reader = new NVorbis.VorbisReader(stream, closeOnDispose: false);
         int channels = reader.Channels;
         if (channels is < 1 or > 2) throw new InvalidDataException($"{name}: {channels} channels; mono or stereo only");
-        var data = new List<float>((int)Math.Min(reader.TotalSamples * channels, 1 << 24));
-        var block = new float[4096 * channels];
-        int read;
-        while ((read = reader.ReadSamples(block, 0, block.Length)) > 0)
-            for (int i = 0; i < read; i++) data.Add(block[i]);
-        return new AudioClip(name, data.ToArray(), channels, reader.SampleRate);
+        return new AudioClip(name, ReadAll(reader, channels), channels, reader.SampleRate);
+    }
+
+    /// <summary>
+    /// Reads the file and its header now and leaves the decoding to a worker. A file whose header is bad fails
+    /// here, as an eager decode would; one whose audio is bad later gives a silent clip and an error in the log.
+    /// </summary>
+    static AudioClip DecodeOggInBackground(string path, string name)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var (channels, rate, total) = OggShape(bytes, name);
+        var decoding = Task.Run(() =>
+        {
+            using var reader = new NVorbis.VorbisReader(new MemoryStream(bytes, false), closeOnDispose: true);
+            return ReadAll(reader, channels);
+        });
+        return new AudioClip(name, channels, rate, (int)total, decoding);
+    }
+
+    /// <summary>
+    /// Channels, rate and length of an Ogg Vorbis file from its first page, which holds the identification header,
+    /// and its last, whose granule position counts the samples; decoding is not needed for any of them.
+    /// </summary>
+    public static (int channels, int rate, int samplesPerChannel) OggShape(ReadOnlySpan<byte> b, string name)
+    {
+        if (b.Length < 28 || !b[..4].SequenceEqual("OggS"u8)) throw new InvalidDataException($"{name}: not an Ogg file");
+        int first = 27 + b[26];
+        if (b.Length < first + 16 || b[first] != 1 || !b.Slice(first + 1, 6).SequenceEqual("vorbis"u8))
+            throw new InvalidDataException($"{name}: not an Ogg Vorbis file");
+        int channels = b[first + 11];
+        int rate = BinaryPrimitives.ReadInt32LittleEndian(b[(first + 12)..]);
+        if (channels is < 1 or > 2) throw new InvalidDataException($"{name}: {channels} channels; mono or stereo only");
+        if (rate <= 0) throw new InvalidDataException($"{name}: sample rate {rate}");
+        uint serial = BinaryPrimitives.ReadUInt32LittleEndian(b[14..]);
+        for (int p = b.Length - 27; p > 0; p--)
+        {
+            if (b[p] != (byte)'O' || !b.Slice(p, 4).SequenceEqual("OggS"u8) || b[p + 4] != 0) continue;
+            if (BinaryPrimitives.ReadUInt32LittleEndian(b[(p + 14)..]) != serial) continue;
+            long granule = BinaryPrimitives.ReadInt64LittleEndian(b[(p + 6)..]);
+            if (granule < 0) continue;
+            if (granule > int.MaxValue / 2) throw new InvalidDataException($"{name}: {granule} samples");
+            return (channels, rate, (int)granule);
+        }
+        throw new InvalidDataException($"{name}: no audio pages");
+    }
+
+    /// <summary>
+    /// The stream's samples up to the count its last page gives, read straight into one array; the decoder's last
+    /// block runs past that end with padding, which the format says to drop.
+    /// </summary>
+    static float[] ReadAll(NVorbis.VorbisReader reader, int channels)
+    {
+        var data = new float[Math.Clamp(reader.TotalSamples, 0, (1 << 26) / channels) * channels];
+        int filled = 0, read;
+        while (filled < data.Length && (read = reader.ReadSamples(data, filled, data.Length - filled)) > 0) filled += read;
+        if (filled < data.Length) Array.Resize(ref data, filled);
+        return data;
     }
 
     /// <summary>RIFF WAVE with 8, 16 or 24-bit integer or 32-bit float samples, mono or stereo.</summary>

@@ -178,6 +178,7 @@ public sealed class AudioMixer : EngineSystem
     }
 
     // Adds one voice into the mix with linear interpolation and a gain ramp over the block; false once it ends.
+    // Without output a voice advances by the clip's length alone, which is known before its samples are.
     bool Voice(AudioClip clip, ref double pos, bool loop, float pitch, int rate, int frames, bool render,
         float l0, float r0, float l1, float r1)
     {
@@ -197,6 +198,8 @@ public sealed class AudioMixer : EngineSystem
             pos %= len;
             return true;
         }
+        // A clip still decoding waits at its start and sounds as soon as its samples are in.
+        if (!clip.isReady) return true;
         var data = clip.samples;
         bool stereo = clip.channels == 2;
         float inv = 1f / frames;

@@ -41,6 +41,10 @@ public static class Bench
             Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             return result;
         }
+        /// <summary>The previous frame's work in milliseconds, set before each call of <see cref="EachFrame"/>.</summary>
+        public double LastFrameMs;
+        /// <summary>Figures of the scenario's own, printed after the common ones.</summary>
+        public readonly List<(string name, double value, string unit)> Rows = new();
     }
 
     static readonly List<Scenario> all =
@@ -49,6 +53,7 @@ public static class Bench
         new("busiest", BenchDrivers.PilotBusiestLevel, 25f),
         new("race", BenchDrivers.PilotRace, 20f),
         new("pinball", BenchDrivers.Pinball, 20f),
+        .. BenchOpenings.Scenarios.Select(s => new Scenario(s.name, s.start, s.seconds)),
     ];
 
     static List<Scenario> scenarios = all;
@@ -142,6 +147,7 @@ public static class Bench
             frameTimes.Add(work);
             longest = Math.Max(longest, work);
             driver.Milliseconds = 0;
+            driver.LastFrameMs = work;
             driver.EachFrame?.Invoke();
             lastDriverMs = beforeMs + driver.Milliseconds;
             if (Time.realtimeSinceStartup >= scenarioEnd || driver.Done) NextScenario();
@@ -160,10 +166,7 @@ public static class Bench
             worldTimes.Clear();
             physicsTimes.Clear();
             longest = 0;
-            driver.EachFrame = null;
-            driver.BeforeFrame = null;
-            driver.Done = false;
-            driver.Allocated = 0;
+            driver = new HeadlessDriver();
             scenarios[scenarioIndex].Start(driver);
             scenarioStart = Time.realtimeSinceStartup;
             scenarioEnd = scenarioStart + scenarios[scenarioIndex].Seconds;
@@ -189,6 +192,7 @@ public static class Bench
             rows.Add(($"{name}.seconds", Time.realtimeSinceStartup - scenarioStart, "s"));
             // Whether the autopilot got the ball over the finish line within the scenario's time.
             if (driver.BeforeFrame != null) rows.Add(($"{name}.finished", driver.Done ? 1 : 0, "count"));
+            rows.AddRange(driver.Rows);
         }
 
         host.Run();

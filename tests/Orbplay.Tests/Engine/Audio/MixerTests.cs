@@ -185,6 +185,35 @@ public class MixerTests : IDisposable
     }
 
     [Fact]
+    public void AClipStillDecodingWaitsAtItsStartThenPlaysWhole()
+    {
+        var ramp = Clips.Ramp("ramp", 30);
+        var decoded = new TaskCompletionSource<float[]>();
+        var s = Source(new AudioClip("late", 1, 1000, 30, decoded.Task));
+        s.volume = 0.5f;
+        s.Play();
+        World.Current.Frame(0.01f);
+        Assert.All(output.samples, v => Assert.Equal(0f, v));
+        Assert.True(s.isPlaying);
+        decoded.SetResult(ramp.samples);
+        World.Current.Frame(0.03f);
+        for (int f = 0; f < 30; f++) Assert.Equal(ramp.samples[f] * 0.5f, output.Left(10 + f), 5);
+        Assert.False(s.isPlaying);
+    }
+
+    [Fact]
+    public void ADecodeThatFailsOrMiscountsKeepsTheHeadersLength()
+    {
+        var failed = new AudioClip("bad", 2, 1000, 40, Task.FromException<float[]>(new InvalidDataException("corrupt")));
+        Assert.Equal(80, failed.samples.Length);
+        Assert.All(failed.samples, v => Assert.Equal(0f, v));
+        var longer = new AudioClip("long", 1, 1000, 3, Task.FromResult(new[] { 1f, 2f, 3f, 4f }));
+        Assert.Equal([1f, 2f, 3f], longer.samples);
+        var shorter = new AudioClip("short", 1, 1000, 3, Task.FromResult(new[] { 1f }));
+        Assert.Equal([1f, 0f, 0f], shorter.samples);
+    }
+
+    [Fact]
     public void WaveFilesRoundTripAndBrokenOnesAreRefused()
     {
         var samples = new[] { 0f, 0.5f, -0.5f, 1f, -1f, 0.25f };

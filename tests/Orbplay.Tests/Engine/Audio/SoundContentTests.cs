@@ -42,6 +42,23 @@ public class SoundContentTests
     }
 
     [Fact]
+    public void EachOggLoadedInTheBackgroundMatchesItsEagerDecode()
+    {
+        foreach (var path in Directory.EnumerateFiles(AudioClips.Folder, "*.ogg"))
+        {
+            var name = Path.GetFileNameWithoutExtension(path);
+            var eager = AudioClips.Decode(path, name);
+            var shape = AudioClips.OggShape(File.ReadAllBytes(path), name);
+            Assert.Equal((eager.channels, eager.frequency, eager.samplesPerChannel), shape);
+            var loaded = AudioClips.Load(name)!;
+            Assert.Equal(eager.samplesPerChannel, loaded.samplesPerChannel);
+            Assert.Equal(eager.samples, loaded.samples);
+        }
+        Assert.Throws<InvalidDataException>(() => AudioClips.OggShape("RIFF....WAVEfmt "u8, "wav"));
+        Assert.Throws<InvalidDataException>(() => AudioClips.OggShape(new byte[40], "zeros"));
+    }
+
+    [Fact]
     public void SeamMeasureCatchesAClick()
     {
         var smooth = new AudioClip("sine", Enumerable.Range(0, 480).Select(i => 0.5f * MathF.Sin(i * MathF.Tau / 48)).ToArray(), 1, 48000);
