@@ -38,8 +38,9 @@ public static class LevelTemplates
 
         var col = go.AddComponent<BoxCollider>();
         col.isTrigger = true;
-        col.center = new Vector3(0, 1.5f, 0);
-        col.size = new Vector3(2 * x, 3f, 0.6f);
+        // Up past the arch: a ball that jumps the last gap still crosses the finish in the air.
+        col.center = new Vector3(0, 3.5f, 0);
+        col.size = new Vector3(2 * x, 7f, 0.6f);
         var par = Particles(go.transform, "confetti", new Vector3(0, 3f, 0), LevelLook.Gold, burst: 60, speed: 7f);
         par.endColor = LevelLook.Green.WithAlpha(0);
         go.Add(new FinishGate { ring1 = rings[0], ring2 = rings[1], ring3 = rings[2], objBoxCollider = wall, parSystem = par, col = col });
