@@ -15,10 +15,10 @@ public static class KeyChestScreen
         var coinPill = EndGameKit.CoinPill(root.transform);
         var (card, _) = EndGameKit.Card(root.transform, "KEY CHEST", new Vector2(900, 1040), 900);
 
-        var prize = EndGameKit.ModelPlace(card.transform, "prize_ball", 170);
-        prize.rectTransform.At(0.5f, 1f, new Vector2(0, -170));
+        var prize = EndGameKit.ModelPlace(card.transform, "prize_ball", 220);
+        prize.rectTransform.At(0.5f, 1f, new Vector2(0, -172));
         var keysRow = UI.Element("keys", card.transform, new Vector2(300, 90));
-        keysRow.At(0.5f, 1f, new Vector2(0, -290));
+        keysRow.At(0.5f, 1f, new Vector2(0, -335));
         var keys = EndGameKit.KeyRow(keysRow, 86, 96);
 
         var grid = UI.Element("boxes", card.transform, new Vector2(780, 600));

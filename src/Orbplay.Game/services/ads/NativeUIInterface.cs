@@ -233,7 +233,7 @@ public sealed class NativeUIInterface : MonoBehaviour
         var t = rt.transform;
         var badge = AdViewElement.Create("Advertising", t, 44f, 28f, Widgets.Art + "btn_gold", 20f);
         badge.text = "Ad";
-        var cta = AdViewElement.Create("CallToAction", t, 100f, 56f, Widgets.Art + "btn_green", 30f);
+        var cta = AdViewElement.Create("CallToAction", t, 100f, 76f, Widgets.Art + "btn_green", 32f);
         cta.image!.type = ImageType.Sliced;
         cta.image.slice = new Vector4(34, 34, 34, 34);
         rt.gameObject.Add(new NativeUIInterface
