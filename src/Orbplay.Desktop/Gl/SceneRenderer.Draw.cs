@@ -2,17 +2,30 @@ using Silk.NET.OpenGL;
 
 namespace Orbplay.Desktop.Gl;
 
+/// <summary>A rectangle of whole pixels, from the bottom-left as GL counts them.</summary>
+readonly record struct PixelRect(int X, int Y, int Width, int Height)
+{
+    public PixelRect Union(PixelRect o)
+    {
+        int x0 = Math.Min(X, o.X), y0 = Math.Min(Y, o.Y);
+        return new PixelRect(x0, y0, Math.Max(X + Width, o.X + o.Width) - x0, Math.Max(Y + Height, o.Y + o.Height) - y0);
+    }
+}
+
 sealed partial class SceneRenderer
 {
-    /// <summary>Draws everything the camera sees into the bound framebuffer's given viewport.</summary>
-    public void Render(Camera cam, int vx, int vy, int vw, int vh, uint framebuffer, float time, bool withShadows = true)
+    /// <summary>
+    /// Draws everything the camera sees into the bound framebuffer's given viewport; with a region, only those pixels
+    /// of it (and only what can reach them) are drawn.
+    /// </summary>
+    public void Render(Camera cam, int vx, int vy, int vw, int vh, uint framebuffer, float time, bool withShadows = true,
+        PixelRect? region = null)
     {
         RenderRegistry.Sync();
         var view = cam.worldToCameraMatrix;
-        var proj = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(cam.fieldOfView * Mathf.Deg2Rad,
-            (float)vw / Math.Max(1, vh), cam.nearClipPlane, cam.farClipPlane);
+        var proj = Projection(cam, vw, vh);
         var viewProj = view * proj;
-        ExtractFrustum(viewProj);
+        ExtractFrustum(region is { } r ? viewProj * Crop(r, vw, vh) : viewProj);
         var glViewProj = viewProj * DepthRemap;
         var camPos = cam.transform.position;
 
@@ -23,14 +36,15 @@ sealed partial class SceneRenderer
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         gl.Viewport(vx, vy, (uint)vw, (uint)vh);
         gl.Enable(EnableCap.ScissorTest);
-        gl.Scissor(vx, vy, (uint)vw, (uint)vh);
+        if (region is { } clip) gl.Scissor(vx + clip.X, vy + clip.Y, (uint)clip.Width, (uint)clip.Height);
+        else gl.Scissor(vx, vy, (uint)vw, (uint)vh);
         // A camera with a sky of its own (a portal's view) draws that one instead of the scene's.
         var own = cam.GetComponent<Skybox>()?.material;
         var skyDesc = Skies.Get(string.IsNullOrEmpty(own) ? RenderSettings.skybox : own);
         var bg = cam.drawSky ? skyDesc.horizon : cam.backgroundColor;
         gl.ClearColor(bg.r, bg.g, bg.b, 1f);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
-        gl.Disable(EnableCap.ScissorTest);
+        if (region == null) gl.Disable(EnableCap.ScissorTest);
 
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
@@ -65,8 +79,65 @@ sealed partial class SceneRenderer
         DrawParticles(glViewProj, cam);
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.ScissorTest);
         _ = fog;
     }
+
+    static Matrix4x4 Projection(Camera cam, int vw, int vh) =>
+        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(cam.fieldOfView * Mathf.Deg2Rad,
+            (float)vw / Math.Max(1, vh), cam.nearClipPlane, cam.farClipPlane);
+
+    /// <summary>Narrows a projection to a part of its viewport, for culling against that part alone.</summary>
+    static Matrix4x4 Crop(PixelRect r, int vw, int vh)
+    {
+        float x0 = r.X * 2f / vw - 1f, x1 = (r.X + r.Width) * 2f / vw - 1f;
+        float y0 = r.Y * 2f / vh - 1f, y1 = (r.Y + r.Height) * 2f / vh - 1f;
+        float sx = (x1 - x0) * 0.5f, sy = (y1 - y0) * 0.5f;
+        var m = Matrix4x4.Identity;
+        m.M11 = 1f / sx;
+        m.M22 = 1f / sy;
+        m.M41 = -(x0 + x1) * 0.5f / sx;
+        m.M42 = -(y0 + y1) * 0.5f / sy;
+        return m;
+    }
+
+    /// <summary>
+    /// The pixels of <paramref name="rt"/> that the camera's view can sample, joined to <paramref name="into"/>: from
+    /// each mesh in view whose material shows the picture, the span of its texture coordinates, widened by a pixel
+    /// each way for filtering. Null when nothing in either shows it.
+    /// </summary>
+    public PixelRect? SampledRegion(RenderTexture rt, Camera cam, int vw, int vh, PixelRect? into)
+    {
+        ExtractFrustum(cam.worldToCameraMatrix * Projection(cam, vw, vh));
+        int w = Math.Max(1, rt.width), h = Math.Max(1, rt.height);
+        var region = into;
+        var list = RenderRegistry.meshRenderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var m = r.sharedMaterial;
+            if (m == null || !ReferenceEquals(m.renderTexture, rt) || !r.isVisible || r.mesh!.vertices.Length == 0) continue;
+            var entry = meshes.Get(r.mesh);
+            var model = r.transform.localToWorldMatrix;
+            if (!InFrustum(Vector3.Transform(entry.Center, model), entry.Radius * MaxScale(model))) continue;
+            var a = entry.UvMin * m.textureScale + m.textureOffset;
+            var b = entry.UvMax * m.textureScale + m.textureOffset;
+            var lo = Vector2.Clamp(Vector2.Min(a, b), Vector2.Zero, Vector2.One);
+            var hi = Vector2.Clamp(Vector2.Max(a, b), Vector2.Zero, Vector2.One);
+            // Linear filtering reads the texel either side of a sample's centre.
+            int x0 = Math.Clamp((int)MathF.Floor(lo.X * w - 0.5f) - 1, 0, w - 1);
+            int y0 = Math.Clamp((int)MathF.Floor(lo.Y * h - 0.5f) - 1, 0, h - 1);
+            int x1 = Math.Clamp((int)MathF.Floor(hi.X * w - 0.5f) + 2, x0 + 1, w);
+            int y1 = Math.Clamp((int)MathF.Floor(hi.Y * h - 0.5f) + 2, y0 + 1, h);
+            var span = new PixelRect(x0, y0, x1 - x0, y1 - y0);
+            region = region is { } had ? had.Union(span) : span;
+        }
+        return region;
+    }
+
+    static float MaxScale(in Matrix4x4 model) =>
+        MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
+            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
 
     void PickLight()
     {
@@ -97,9 +168,7 @@ sealed partial class SceneRenderer
             var entry = meshes.Get(r.mesh);
             var model = r.transform.localToWorldMatrix;
             var center = Vector3.Transform(entry.Center, model);
-            float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
-                MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
-            float radius = entry.Radius * scale;
+            float radius = entry.Radius * MaxScale(model);
             var item = new DrawItem { Renderer = r, Mesh = entry, Model = model, Distance = Vector3.Distance(center, camPos) };
             var kind = r.sharedMaterial?.shader ?? ShaderKind.Lit;
             if (r.castShadows && kind is ShaderKind.Lit or ShaderKind.Unlit && item.Distance < ShadowExtent * 3f) casters.Add(item);
