@@ -269,6 +269,7 @@ sealed partial class SceneRenderer
         gl.DepthFunc(DepthFunction.Lequal);
         gl.DepthMask(false);
         gl.Disable(EnableCap.Blend);
+        var sky = SkyVariant(s);
         sky.Use();
         sky.Set("uInvViewProj", inv);
         sky.Set3("uZenith", s.zenith);
@@ -289,22 +290,40 @@ sealed partial class SceneRenderer
         _ = camPos;
     }
 
+    Matrix4x4 passViewProj;
+    Vector3 passCamPos;
+    Color passFog;
+    int pass;
+
+    /// <summary>Starts a pass of scene draws; each program variant takes the pass's settings when first used in it.</summary>
     void BeginScene(in Matrix4x4 viewProj, Vector3 camPos, Color fogColor)
     {
+        passViewProj = viewProj;
+        passCamPos = camPos;
+        passFog = fogColor;
+        pass++;
+        gl.ActiveTexture(TextureUnit.Texture1);
+        gl.BindTexture(TextureTarget.Texture2D, shadowTex);
+        gl.ActiveTexture(TextureUnit.Texture0);
+        UseScene(Lit);
+    }
+
+    void UseScene(int key)
+    {
+        scene = SceneVariant(key);
         scene.Use();
-        scene.Set("uViewProj", viewProj);
+        if (variantPass[key] == pass) return;
+        variantPass[key] = pass;
+        scene.Set("uViewProj", passViewProj);
         scene.Set("uLightViewProj", lightViewProj);
         scene.Set("uLightDir", lightDir);
         scene.Set("uShadowDir", shadowDir);
         scene.Set3("uLightColor", lightColor);
         scene.Set3("uAmbient", RenderSettings.ambientLight);
-        scene.Set("uCameraPos", camPos);
-        scene.Set3("uFogColor", fogColor);
+        scene.Set("uCameraPos", passCamPos);
+        scene.Set3("uFogColor", passFog);
         scene.Set("uTex", 0);
         scene.Set("uShadow", 1);
-        gl.ActiveTexture(TextureUnit.Texture1);
-        gl.BindTexture(TextureTarget.Texture2D, shadowTex);
-        gl.ActiveTexture(TextureUnit.Texture0);
     }
 
     void SetFog(bool on, float minimum = 0f)
@@ -348,12 +367,11 @@ sealed partial class SceneRenderer
 
     void SetMaterial(Color color, Color emission, float gloss, ShaderKind kind, uint texture, bool receiveShadows)
     {
+        bool lit = kind is ShaderKind.Lit or ShaderKind.Transparent;
+        UseScene((lit ? Lit : 0) | (texture != 0 ? Textured : 0) | (lit && receiveShadows && shadowsOn ? Shadowed : 0));
         scene.Set("uColor", color);
         scene.Set3("uEmission", emission);
         scene.Set("uGloss", gloss);
-        scene.Set("uMode", kind is ShaderKind.Lit or ShaderKind.Transparent ? 0 : 1);
-        scene.Set("uHasTex", texture != 0 ? 1 : 0);
-        scene.Set("uReceiveShadow", receiveShadows && shadowsOn ? 1 : 0);
         scene.Set("uUvScaleOffset", new Vector4(1, 1, 0, 0));
         if (texture != 0) gl.BindTexture(TextureTarget.Texture2D, texture);
     }
@@ -496,7 +514,6 @@ sealed partial class SceneRenderer
             }
         }
         if (v == 0) return;
-        scene.Use();
         SetMaterial(Color.white, Color.clear, 0f, ShaderKind.Unlit, 0, false);
         SetFog(true);
         scene.Set("uModel", Matrix4x4.Identity);
@@ -526,7 +543,6 @@ sealed partial class SceneRenderer
     {
         var texts = RenderRegistry.textMeshes;
         if (texts.Count == 0) return;
-        scene.Use();
         var quad = meshes.Get(quadMesh);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         foreach (var t in texts)
