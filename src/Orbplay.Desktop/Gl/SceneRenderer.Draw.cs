@@ -169,7 +169,10 @@ sealed partial class SceneRenderer
             var model = r.transform.localToWorldMatrix;
             var center = Vector3.Transform(entry.Center, model);
             float radius = entry.Radius * MaxScale(model);
-            var item = new DrawItem { Renderer = r, Mesh = entry, Model = model, Distance = Vector3.Distance(center, camPos) };
+            var item = new DrawItem
+            {
+                Renderer = r, Mesh = entry, Model = model, Distance = Vector3.Distance(center, camPos), Center = center, Radius = radius,
+            };
             var kind = r.sharedMaterial?.shader ?? ShaderKind.Lit;
             if (r.castShadows && kind is ShaderKind.Lit or ShaderKind.Unlit && item.Distance < ShadowExtent * 3f) casters.Add(item);
             if (!InFrustum(center, radius)) continue;
@@ -211,6 +214,7 @@ sealed partial class SceneRenderer
     /// under the ball, and a low sun would throw it far aside and stretch every shadow texel along the track.
     /// </summary>
     const float MinShadowElevation = 0.82f;
+    const float ShadowNear = 1f, ShadowFar = 160f;
 
     static Vector3 ShadowDirection(Vector3 towardsLight)
     {
@@ -233,7 +237,7 @@ sealed partial class SceneRenderer
         // Snap to whole texels so shadow edges do not crawl as the camera moves.
         var o = Vector3.Transform(focus, lightView);
         lightView *= Matrix4x4.CreateTranslation(-(o.X % texelWorld), -(o.Y % texelWorld), 0);
-        var lightProj = Matrix4x4.CreateOrthographicLeftHanded(ShadowExtent * 2f, ShadowExtent * 2f, 1f, 160f);
+        var lightProj = Matrix4x4.CreateOrthographicLeftHanded(ShadowExtent * 2f, ShadowExtent * 2f, ShadowNear, ShadowFar);
         lightViewProj = lightView * lightProj * DepthRemap;
 
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFbo);
@@ -249,6 +253,10 @@ sealed partial class SceneRenderer
         depth.Set("uLightViewProj", lightViewProj);
         foreach (var d in casters)
         {
+            // Only what reaches into the shadow box can darken it.
+            var c = Vector3.Transform(d.Center, lightView);
+            if (MathF.Abs(c.X) > ShadowExtent + d.Radius || MathF.Abs(c.Y) > ShadowExtent + d.Radius
+                || c.Z + d.Radius < ShadowNear || c.Z - d.Radius > ShadowFar) continue;
             depth.Set("uModel", d.Model);
             gl.BindVertexArray(d.Mesh.Vao);
             DrawElements(d.Mesh.IndexCount);

@@ -23,6 +23,8 @@ sealed partial class SceneRenderer : IDisposable
         public MeshCache.Entry Mesh;
         public Matrix4x4 Model;
         public float Distance;
+        public Vector3 Center;
+        public float Radius;
     }
 
     readonly GL gl;
