@@ -303,11 +303,19 @@ public sealed unsafe class DesktopHost : IDisposable
         foreach (var cam in RenderRegistry.cameras)
             if (cam.isActiveAndEnabled && cam.targetTexture != null) offscreen.Add(cam);
         offscreen.Sort(byDepth);
+        var vp = Letterbox.Fit(Screen.width, Screen.height);
+        var main = Camera.main;
+        bool drawMain = main != null && main.isActiveAndEnabled && main.targetTexture == null;
         foreach (var cam in offscreen)
         {
             var rt = cam.targetTexture!;
+            // Only the part of the picture that some view shows is drawn, and none of it while nothing shows it.
+            PixelRect? seen = drawMain ? scene.SampledRegion(rt, main!, vp.width, vp.height, null) : null;
+            foreach (var other in offscreen)
+                if (other != cam) seen = scene.SampledRegion(rt, other, other.targetTexture!.width, other.targetTexture.height, seen);
+            if (seen is not { } region) continue;
             uint fbo = targets.Bind(rt);
-            scene.Render(cam, 0, 0, rt.width, rt.height, fbo, time, withShadows: false);
+            scene.Render(cam, 0, 0, rt.width, rt.height, fbo, time, withShadows: false, region);
         }
 
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
@@ -315,10 +323,7 @@ public sealed unsafe class DesktopHost : IDisposable
         gl.Disable(EnableCap.ScissorTest);
         gl.ClearColor(0.04f, 0.05f, 0.1f, 1f);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
-        var vp = Letterbox.Fit(Screen.width, Screen.height);
-        var main = Camera.main;
-        if (main != null && main.isActiveAndEnabled && main.targetTexture == null)
-            scene.Render(main, vp.x, vp.y, vp.width, vp.height, 0, time);
+        if (drawMain) scene.Render(main!, vp.x, vp.y, vp.width, vp.height, 0, time);
         // Read the UI's list only if the game has a UI; drawing never creates one.
         if (World.Current.GetSystem<UISystem>() != null) ui.Render(UISystem.DrawList, vp);
         scene.EndFrame();

@@ -2,17 +2,30 @@ using Silk.NET.OpenGL;
 
 namespace Orbplay.Desktop.Gl;
 
+/// <summary>A rectangle of whole pixels, from the bottom-left as GL counts them.</summary>
+readonly record struct PixelRect(int X, int Y, int Width, int Height)
+{
+    public PixelRect Union(PixelRect o)
+    {
+        int x0 = Math.Min(X, o.X), y0 = Math.Min(Y, o.Y);
+        return new PixelRect(x0, y0, Math.Max(X + Width, o.X + o.Width) - x0, Math.Max(Y + Height, o.Y + o.Height) - y0);
+    }
+}
+
 sealed partial class SceneRenderer
 {
-    /// <summary>Draws everything the camera sees into the bound framebuffer's given viewport.</summary>
-    public void Render(Camera cam, int vx, int vy, int vw, int vh, uint framebuffer, float time, bool withShadows = true)
+    /// <summary>
+    /// Draws everything the camera sees into the bound framebuffer's given viewport; with a region, only those pixels
+    /// of it (and only what can reach them) are drawn.
+    /// </summary>
+    public void Render(Camera cam, int vx, int vy, int vw, int vh, uint framebuffer, float time, bool withShadows = true,
+        PixelRect? region = null)
     {
         RenderRegistry.Sync();
         var view = cam.worldToCameraMatrix;
-        var proj = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(cam.fieldOfView * Mathf.Deg2Rad,
-            (float)vw / Math.Max(1, vh), cam.nearClipPlane, cam.farClipPlane);
+        var proj = Projection(cam, vw, vh);
         var viewProj = view * proj;
-        ExtractFrustum(viewProj);
+        ExtractFrustum(region is { } r ? viewProj * Crop(r, vw, vh) : viewProj);
         var glViewProj = viewProj * DepthRemap;
         var camPos = cam.transform.position;
 
@@ -23,14 +36,15 @@ sealed partial class SceneRenderer
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         gl.Viewport(vx, vy, (uint)vw, (uint)vh);
         gl.Enable(EnableCap.ScissorTest);
-        gl.Scissor(vx, vy, (uint)vw, (uint)vh);
+        if (region is { } clip) gl.Scissor(vx + clip.X, vy + clip.Y, (uint)clip.Width, (uint)clip.Height);
+        else gl.Scissor(vx, vy, (uint)vw, (uint)vh);
         // A camera with a sky of its own (a portal's view) draws that one instead of the scene's.
         var own = cam.GetComponent<Skybox>()?.material;
         var skyDesc = Skies.Get(string.IsNullOrEmpty(own) ? RenderSettings.skybox : own);
         var bg = cam.drawSky ? skyDesc.horizon : cam.backgroundColor;
         gl.ClearColor(bg.r, bg.g, bg.b, 1f);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
-        gl.Disable(EnableCap.ScissorTest);
+        if (region == null) gl.Disable(EnableCap.ScissorTest);
 
         gl.Enable(EnableCap.DepthTest);
         gl.DepthFunc(DepthFunction.Lequal);
@@ -65,8 +79,65 @@ sealed partial class SceneRenderer
         DrawParticles(glViewProj, cam);
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.ScissorTest);
         _ = fog;
     }
+
+    static Matrix4x4 Projection(Camera cam, int vw, int vh) =>
+        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(cam.fieldOfView * Mathf.Deg2Rad,
+            (float)vw / Math.Max(1, vh), cam.nearClipPlane, cam.farClipPlane);
+
+    /// <summary>Narrows a projection to a part of its viewport, for culling against that part alone.</summary>
+    static Matrix4x4 Crop(PixelRect r, int vw, int vh)
+    {
+        float x0 = r.X * 2f / vw - 1f, x1 = (r.X + r.Width) * 2f / vw - 1f;
+        float y0 = r.Y * 2f / vh - 1f, y1 = (r.Y + r.Height) * 2f / vh - 1f;
+        float sx = (x1 - x0) * 0.5f, sy = (y1 - y0) * 0.5f;
+        var m = Matrix4x4.Identity;
+        m.M11 = 1f / sx;
+        m.M22 = 1f / sy;
+        m.M41 = -(x0 + x1) * 0.5f / sx;
+        m.M42 = -(y0 + y1) * 0.5f / sy;
+        return m;
+    }
+
+    /// <summary>
+    /// The pixels of <paramref name="rt"/> that the camera's view can sample, joined to <paramref name="into"/>: from
+    /// each mesh in view whose material shows the picture, the span of its texture coordinates, widened by a pixel
+    /// each way for filtering. Null when nothing in either shows it.
+    /// </summary>
+    public PixelRect? SampledRegion(RenderTexture rt, Camera cam, int vw, int vh, PixelRect? into)
+    {
+        ExtractFrustum(cam.worldToCameraMatrix * Projection(cam, vw, vh));
+        int w = Math.Max(1, rt.width), h = Math.Max(1, rt.height);
+        var region = into;
+        var list = RenderRegistry.meshRenderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var m = r.sharedMaterial;
+            if (m == null || !ReferenceEquals(m.renderTexture, rt) || !r.isVisible || r.mesh!.vertices.Length == 0) continue;
+            var entry = meshes.Get(r.mesh);
+            var model = r.transform.localToWorldMatrix;
+            if (!InFrustum(Vector3.Transform(entry.Center, model), entry.Radius * MaxScale(model))) continue;
+            var a = entry.UvMin * m.textureScale + m.textureOffset;
+            var b = entry.UvMax * m.textureScale + m.textureOffset;
+            var lo = Vector2.Clamp(Vector2.Min(a, b), Vector2.Zero, Vector2.One);
+            var hi = Vector2.Clamp(Vector2.Max(a, b), Vector2.Zero, Vector2.One);
+            // Linear filtering reads the texel either side of a sample's centre.
+            int x0 = Math.Clamp((int)MathF.Floor(lo.X * w - 0.5f) - 1, 0, w - 1);
+            int y0 = Math.Clamp((int)MathF.Floor(lo.Y * h - 0.5f) - 1, 0, h - 1);
+            int x1 = Math.Clamp((int)MathF.Floor(hi.X * w - 0.5f) + 2, x0 + 1, w);
+            int y1 = Math.Clamp((int)MathF.Floor(hi.Y * h - 0.5f) + 2, y0 + 1, h);
+            var span = new PixelRect(x0, y0, x1 - x0, y1 - y0);
+            region = region is { } had ? had.Union(span) : span;
+        }
+        return region;
+    }
+
+    static float MaxScale(in Matrix4x4 model) =>
+        MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
+            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
 
     void PickLight()
     {
@@ -97,10 +168,11 @@ sealed partial class SceneRenderer
             var entry = meshes.Get(r.mesh);
             var model = r.transform.localToWorldMatrix;
             var center = Vector3.Transform(entry.Center, model);
-            float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
-                MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
-            float radius = entry.Radius * scale;
-            var item = new DrawItem { Renderer = r, Mesh = entry, Model = model, Distance = Vector3.Distance(center, camPos) };
+            float radius = entry.Radius * MaxScale(model);
+            var item = new DrawItem
+            {
+                Renderer = r, Mesh = entry, Model = model, Distance = Vector3.Distance(center, camPos), Center = center, Radius = radius,
+            };
             var kind = r.sharedMaterial?.shader ?? ShaderKind.Lit;
             if (r.castShadows && kind is ShaderKind.Lit or ShaderKind.Unlit && item.Distance < ShadowExtent * 3f) casters.Add(item);
             if (!InFrustum(center, radius)) continue;
@@ -142,6 +214,7 @@ sealed partial class SceneRenderer
     /// under the ball, and a low sun would throw it far aside and stretch every shadow texel along the track.
     /// </summary>
     const float MinShadowElevation = 0.82f;
+    const float ShadowNear = 1f, ShadowFar = 160f;
 
     static Vector3 ShadowDirection(Vector3 towardsLight)
     {
@@ -164,7 +237,7 @@ sealed partial class SceneRenderer
         // Snap to whole texels so shadow edges do not crawl as the camera moves.
         var o = Vector3.Transform(focus, lightView);
         lightView *= Matrix4x4.CreateTranslation(-(o.X % texelWorld), -(o.Y % texelWorld), 0);
-        var lightProj = Matrix4x4.CreateOrthographicLeftHanded(ShadowExtent * 2f, ShadowExtent * 2f, 1f, 160f);
+        var lightProj = Matrix4x4.CreateOrthographicLeftHanded(ShadowExtent * 2f, ShadowExtent * 2f, ShadowNear, ShadowFar);
         lightViewProj = lightView * lightProj * DepthRemap;
 
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFbo);
@@ -180,6 +253,10 @@ sealed partial class SceneRenderer
         depth.Set("uLightViewProj", lightViewProj);
         foreach (var d in casters)
         {
+            // Only what reaches into the shadow box can darken it.
+            var c = Vector3.Transform(d.Center, lightView);
+            if (MathF.Abs(c.X) > ShadowExtent + d.Radius || MathF.Abs(c.Y) > ShadowExtent + d.Radius
+                || c.Z + d.Radius < ShadowNear || c.Z - d.Radius > ShadowFar) continue;
             depth.Set("uModel", d.Model);
             gl.BindVertexArray(d.Mesh.Vao);
             DrawElements(d.Mesh.IndexCount);
@@ -200,6 +277,7 @@ sealed partial class SceneRenderer
         gl.DepthFunc(DepthFunction.Lequal);
         gl.DepthMask(false);
         gl.Disable(EnableCap.Blend);
+        var sky = SkyVariant(s);
         sky.Use();
         sky.Set("uInvViewProj", inv);
         sky.Set3("uZenith", s.zenith);
@@ -220,22 +298,40 @@ sealed partial class SceneRenderer
         _ = camPos;
     }
 
+    Matrix4x4 passViewProj;
+    Vector3 passCamPos;
+    Color passFog;
+    int pass;
+
+    /// <summary>Starts a pass of scene draws; each program variant takes the pass's settings when first used in it.</summary>
     void BeginScene(in Matrix4x4 viewProj, Vector3 camPos, Color fogColor)
     {
+        passViewProj = viewProj;
+        passCamPos = camPos;
+        passFog = fogColor;
+        pass++;
+        gl.ActiveTexture(TextureUnit.Texture1);
+        gl.BindTexture(TextureTarget.Texture2D, shadowTex);
+        gl.ActiveTexture(TextureUnit.Texture0);
+        UseScene(Lit);
+    }
+
+    void UseScene(int key)
+    {
+        scene = SceneVariant(key);
         scene.Use();
-        scene.Set("uViewProj", viewProj);
+        if (variantPass[key] == pass) return;
+        variantPass[key] = pass;
+        scene.Set("uViewProj", passViewProj);
         scene.Set("uLightViewProj", lightViewProj);
         scene.Set("uLightDir", lightDir);
         scene.Set("uShadowDir", shadowDir);
         scene.Set3("uLightColor", lightColor);
         scene.Set3("uAmbient", RenderSettings.ambientLight);
-        scene.Set("uCameraPos", camPos);
-        scene.Set3("uFogColor", fogColor);
+        scene.Set("uCameraPos", passCamPos);
+        scene.Set3("uFogColor", passFog);
         scene.Set("uTex", 0);
         scene.Set("uShadow", 1);
-        gl.ActiveTexture(TextureUnit.Texture1);
-        gl.BindTexture(TextureTarget.Texture2D, shadowTex);
-        gl.ActiveTexture(TextureUnit.Texture0);
     }
 
     void SetFog(bool on, float minimum = 0f)
@@ -279,12 +375,11 @@ sealed partial class SceneRenderer
 
     void SetMaterial(Color color, Color emission, float gloss, ShaderKind kind, uint texture, bool receiveShadows)
     {
+        bool lit = kind is ShaderKind.Lit or ShaderKind.Transparent;
+        UseScene((lit ? Lit : 0) | (texture != 0 ? Textured : 0) | (lit && receiveShadows && shadowsOn ? Shadowed : 0));
         scene.Set("uColor", color);
         scene.Set3("uEmission", emission);
         scene.Set("uGloss", gloss);
-        scene.Set("uMode", kind is ShaderKind.Lit or ShaderKind.Transparent ? 0 : 1);
-        scene.Set("uHasTex", texture != 0 ? 1 : 0);
-        scene.Set("uReceiveShadow", receiveShadows && shadowsOn ? 1 : 0);
         scene.Set("uUvScaleOffset", new Vector4(1, 1, 0, 0));
         if (texture != 0) gl.BindTexture(TextureTarget.Texture2D, texture);
     }
@@ -427,7 +522,6 @@ sealed partial class SceneRenderer
             }
         }
         if (v == 0) return;
-        scene.Use();
         SetMaterial(Color.white, Color.clear, 0f, ShaderKind.Unlit, 0, false);
         SetFog(true);
         scene.Set("uModel", Matrix4x4.Identity);
@@ -457,7 +551,6 @@ sealed partial class SceneRenderer
     {
         var texts = RenderRegistry.textMeshes;
         if (texts.Count == 0) return;
-        scene.Use();
         var quad = meshes.Get(quadMesh);
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         foreach (var t in texts)

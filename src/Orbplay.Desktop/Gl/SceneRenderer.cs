@@ -23,12 +23,20 @@ sealed partial class SceneRenderer : IDisposable
         public MeshCache.Entry Mesh;
         public Matrix4x4 Model;
         public float Distance;
+        public Vector3 Center;
+        public float Radius;
     }
 
     readonly GL gl;
     readonly MeshCache meshes;
     readonly Textures textures;
-    readonly GlProgram scene, depth, sky, particles;
+    readonly GlProgram depth, particles;
+    /// <summary>The scene program of the last material set; one variant per lit, textured and shadowed switch.</summary>
+    GlProgram scene;
+    readonly GlProgram?[] sceneVariants = new GlProgram?[8];
+    readonly int[] variantPass = new int[8];
+    /// <summary>Sky variants by the features a sky has: sun, stars, aurora, snow.</summary>
+    readonly GlProgram?[] skyVariants = new GlProgram?[16];
     readonly uint shadowFbo, shadowTex, emptyVao;
     readonly uint particleVao, particleQuad, particleInstances;
     readonly uint lineVao, lineVbo;
@@ -51,9 +59,8 @@ sealed partial class SceneRenderer : IDisposable
         this.gl = gl;
         this.textures = textures;
         meshes = new MeshCache(gl);
-        scene = new GlProgram(gl, Shaders.SceneVertex, Shaders.SceneFragment);
+        scene = SceneVariant(Lit);
         depth = new GlProgram(gl, Shaders.DepthVertex, Shaders.DepthFragment);
-        sky = new GlProgram(gl, Shaders.SkyVertex, Shaders.SkyFragment);
         particles = new GlProgram(gl, Shaders.ParticleVertex, Shaders.ParticleFragment);
         emptyVao = gl.GenVertexArray();
         (shadowFbo, shadowTex) = CreateShadowTarget();
@@ -67,6 +74,32 @@ sealed partial class SceneRenderer : IDisposable
     }
 
     public MeshCache Meshes => meshes;
+
+    const int Lit = 1, Textured = 2, Shadowed = 4;
+
+    GlProgram SceneVariant(int key)
+    {
+        if (sceneVariants[key] is { } made) return made;
+        var names = new List<string>(3);
+        if ((key & Lit) != 0) names.Add("LIT");
+        if ((key & Textured) != 0) names.Add("TEXTURED");
+        if ((key & Shadowed) != 0) names.Add("SHADOWED");
+        var p = new GlProgram(gl, Shaders.SceneVertex, Shaders.WithDefines(Shaders.SceneFragment, [.. names]));
+        variantPass[key] = -1;
+        return sceneVariants[key] = p;
+    }
+
+    GlProgram SkyVariant(SkyDescription s)
+    {
+        int key = (s.sunSize > 0f ? 1 : 0) | (s.starDensity > 0f ? 2 : 0) | (s.aurora > 0f ? 4 : 0) | (s.snow > 0f ? 8 : 0);
+        if (skyVariants[key] is { } made) return made;
+        var names = new List<string>(4);
+        if ((key & 1) != 0) names.Add("SUN");
+        if ((key & 2) != 0) names.Add("STARS");
+        if ((key & 4) != 0) names.Add("AURORA");
+        if ((key & 8) != 0) names.Add("SNOW");
+        return skyVariants[key] = new GlProgram(gl, Shaders.SkyVertex, Shaders.WithDefines(Shaders.SkyFragment, [.. names]));
+    }
 
     unsafe (uint fbo, uint tex) CreateShadowTarget()
     {
@@ -155,9 +188,9 @@ sealed partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        scene.Dispose();
+        foreach (var p in sceneVariants) p?.Dispose();
+        foreach (var p in skyVariants) p?.Dispose();
         depth.Dispose();
-        sky.Dispose();
         particles.Dispose();
         gl.DeleteFramebuffer(shadowFbo);
         gl.DeleteTexture(shadowTex);

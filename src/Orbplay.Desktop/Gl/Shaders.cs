@@ -36,14 +36,12 @@ static class Shaders
         in vec2 vUv;
         in vec4 vColor;
         in vec4 vLight;
-        uniform int uMode;          // 0 lit, 1 unlit
+        // Built in variants: LIT (else unlit), TEXTURED, SHADOWED (receives the shadow map).
         uniform vec4 uColor;
         uniform vec3 uEmission;
         uniform float uGloss;
         uniform sampler2D uTex;
-        uniform int uHasTex;
         uniform sampler2D uShadow;
-        uniform int uReceiveShadow;
         uniform vec3 uLightDir;     // towards the light
         uniform vec3 uShadowDir;    // towards where shadows are cast from
         uniform vec3 uLightColor;
@@ -69,15 +67,22 @@ static class Shaders
 
         void main() {
             vec4 base = uColor * vColor;
-            if (uHasTex != 0) base *= texture(uTex, vUv);
+        #ifdef TEXTURED
+            base *= texture(uTex, vUv);
+        #endif
             vec3 c = base.rgb;
-            if (uMode == 0) {
+        #ifdef LIT
+            {
                 vec3 n = normalize(vNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 v = normalize(uCameraPos - vWorld);
                 float ndl = dot(n, uLightDir);
                 float diffuse = clamp(ndl * 0.75 + 0.25, 0.0, 1.0);
-                float shadow = uReceiveShadow != 0 ? shadowAt(n) : 1.0;
+        #ifdef SHADOWED
+                float shadow = shadowAt(n);
+        #else
+                float shadow = 1.0;
+        #endif
                 shadow = shadow * 0.6 + 0.4;
                 shadow = min(shadow, smoothstep(-0.05, 0.1, ndl) * 0.7 + 0.3);
                 vec3 h = normalize(uLightDir + v);
@@ -86,6 +91,7 @@ static class Shaders
                 c = base.rgb * (uAmbient + uLightColor * diffuse * shadow)
                     + uLightColor * spec * shadow + vec3(rim);
             }
+        #endif
             c += uEmission;
             float dist = length(vWorld - uCameraPos);
             float fog = clamp((dist - uFogRange.x) / max(uFogRange.y - uFogRange.x, 0.001), 0.0, 1.0);
@@ -94,6 +100,18 @@ static class Shaders
             oColor = vec4(c, base.a);
         }
         """;
+
+    /// <summary>
+    /// A source with the given switches defined. The software renderer runs both sides of every branch, so each
+    /// feature that a draw does not use is left out of its variant rather than switched off by a uniform.
+    /// </summary>
+    public static string WithDefines(string source, params string[] names)
+    {
+        const string version = "#version 330 core\n";
+        if (names.Length == 0) return source;
+        var defines = string.Concat(names.Select(n => "#define " + n + "\n"));
+        return source.StartsWith(version, StringComparison.Ordinal) ? version + defines + source[version.Length..] : source;
+    }
 
     public const string DepthVertex = """
         #version 330 core
@@ -161,6 +179,7 @@ static class Shaders
 
             vec3 sun = normalize(uSunDir);
             float cosSun = dot(d, sun);
+        #ifdef SUN
             float size = radians(uSunSizeMoonStars.x);
             if (size > 0.0) {
                 float ang = acos(clamp(cosSun, -1.0, 1.0));
@@ -168,11 +187,15 @@ static class Shaders
                 float glow = uSunSizeMoonStars.y > 0.5 ? exp(-ang / (size * 1.5)) * 0.25 : exp(-ang / (size * 4.0)) * 0.55;
                 c = mix(c, uSunColor, disc) + uSunColor * glow * (1.0 - disc);
             }
+        #endif
+        #ifdef STARS
             if (uSunSizeMoonStars.z > 0.0 && y > 0.0) {
                 vec2 sp = d.xz / (y + 0.3) * 90.0;
                 float st = step(0.985, hash(floor(sp))) * smoothstep(0.0, 0.3, y);
                 c += vec3(st) * uSunSizeMoonStars.z * 0.8;
             }
+        #endif
+        #ifdef AURORA
             if (uAuroraSnow.x > 0.0 && y > 0.0) {
                 // Curtains: bright folds along a wandering line, fading up into the dark.
                 float lon = atan(d.x, d.z);
@@ -181,6 +204,7 @@ static class Shaders
                 float rays = 0.55 + 0.45 * noise(vec2(lon * 40.0, uTime * 0.1));
                 c += uAuroraColor * band * rays * uAuroraSnow.x * smoothstep(0.0, 0.08, y) * 0.8;
             }
+        #endif
 
             // Cloud sea: a layer under the horizon, rolling billows seen from above.
             float level = -uCloudCoverLevel.y;
@@ -198,6 +222,7 @@ static class Shaders
                 float horizonFade = smoothstep(0.05, -0.03, y);
                 c = mix(c, cloud, density * horizonFade);
             }
+        #ifdef SNOW
             if (uAuroraSnow.y > 0.0) {
                 // Far snowfall: soft flakes drifting down across the whole sky.
                 vec2 sp = vec2(atan(d.x, d.z) * 30.0, asin(clamp(y, -1.0, 1.0)) * 30.0 + uTime * 0.8);
@@ -206,6 +231,7 @@ static class Shaders
                 float flake = step(0.55, hash(cell + 3.0)) * smoothstep(0.12, 0.03, length(fract(sp) - centre));
                 c = mix(c, vec3(1.0), flake * uAuroraSnow.y * 0.7);
             }
+        #endif
             oColor = vec4(c, 1.0);
         }
         """;
