@@ -328,6 +328,7 @@ public sealed unsafe class DesktopHost : IDisposable
         if (World.Current.GetSystem<UISystem>() != null) ui.Render(UISystem.DrawList, vp);
         scene.EndFrame();
         textures.EndFrame();
+        targets.EndFrame();
     }
 
     public void Dispose()

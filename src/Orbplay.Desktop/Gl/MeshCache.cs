@@ -13,8 +13,6 @@ sealed class MeshCache(GL gl) : IDisposable
         public int VertexCapacity, IndexCapacity;
         public Vector3 Center;
         public float Radius;
-        /// <summary>The corners of the texture coordinates the mesh uses.</summary>
-        public Vector2 UvMin, UvMax;
         public int Frame;
     }
 
@@ -43,8 +41,6 @@ sealed class MeshCache(GL gl) : IDisposable
         var (min, max) = mesh.bounds;
         e.Center = (min + max) * 0.5f;
         e.Radius = (max - min).Length() * 0.5f;
-        var uvMin = new Vector2(float.MaxValue);
-        var uvMax = new Vector2(float.MinValue);
         for (int i = 0; i < n; i++)
         {
             int o = i * Stride;
@@ -52,8 +48,6 @@ sealed class MeshCache(GL gl) : IDisposable
             var nn = i < mesh.normals.Length ? mesh.normals[i] : Vector3.UnitY;
             var uv = i < mesh.uv.Length ? mesh.uv[i] : Vector2.Zero;
             var c = i < mesh.colors.Length ? mesh.colors[i] : Color.white;
-            uvMin = Vector2.Min(uvMin, uv);
-            uvMax = Vector2.Max(uvMax, uv);
             scratch[o] = p.X; scratch[o + 1] = p.Y; scratch[o + 2] = p.Z;
             scratch[o + 3] = nn.X; scratch[o + 4] = nn.Y; scratch[o + 5] = nn.Z;
             scratch[o + 6] = uv.X; scratch[o + 7] = uv.Y;
@@ -78,7 +72,6 @@ sealed class MeshCache(GL gl) : IDisposable
         gl.VertexAttribPointer(3, 4, VertexAttribPointerType.Float, false, stride, (void*)(8 * sizeof(float)));
         gl.BindVertexArray(0);
         e.IndexCount = mesh.triangles.Length;
-        (e.UvMin, e.UvMax) = n > 0 ? (uvMin, uvMax) : (Vector2.Zero, Vector2.Zero);
         e.Version = mesh.version;
     }
 

@@ -9,6 +9,7 @@ sealed class RenderTargets(GL gl) : IDisposable
     {
         public uint Fbo, Color, Depth;
         public int Width, Height;
+        public int LastFrame;
     }
 
     readonly Dictionary<RenderTexture, Target> targets = new(ReferenceEqualityComparer.Instance);
@@ -41,18 +42,43 @@ sealed class RenderTargets(GL gl) : IDisposable
             gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment,
                 RenderbufferTarget.Renderbuffer, t.Depth);
         }
+        t.LastFrame = frame;
         rt.handle = t.Color;
         return t.Fbo;
     }
 
+    int frame;
+    readonly List<RenderTexture> unused = new();
+
+    /// <summary>
+    /// Lets go of pictures no camera has drawn into for a while (a portal of a level left behind): each is a window's
+    /// worth of colour and depth. One drawn into again is made anew before anything shows it.
+    /// </summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 240 != 0) return;
+        foreach (var (rt, t) in targets)
+            if (frame - t.LastFrame > 600) unused.Add(rt);
+        foreach (var rt in unused)
+        {
+            Delete(targets[rt]);
+            targets.Remove(rt);
+            rt.handle = 0;
+        }
+        unused.Clear();
+    }
+
+    void Delete(Target t)
+    {
+        gl.DeleteFramebuffer(t.Fbo);
+        gl.DeleteTexture(t.Color);
+        gl.DeleteRenderbuffer(t.Depth);
+    }
+
     public void Dispose()
     {
-        foreach (var t in targets.Values)
-        {
-            gl.DeleteFramebuffer(t.Fbo);
-            gl.DeleteTexture(t.Color);
-            gl.DeleteRenderbuffer(t.Depth);
-        }
+        foreach (var t in targets.Values) Delete(t);
         targets.Clear();
     }
 }

@@ -30,7 +30,7 @@ sealed partial class SceneRenderer
         var camPos = cam.transform.position;
 
         PickLight();
-        Collect(camPos);
+        Collect(camPos, cam.targetTexture);
         if (withShadows) RenderShadows(cam);
 
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
@@ -55,6 +55,7 @@ sealed partial class SceneRenderer
         gl.FrontFace(FrontFaceDirection.CW);
 
         var fog = RenderSettings.fog ? skyDesc.horizon : Color.clear;
+        passViewport = new Vector4(vx, vy, vw, vh);
         BeginScene(glViewProj, camPos, cam.drawSky ? skyDesc.horizon : RenderSettings.fogColor);
         foreach (var d in opaque) DrawItemNow(d);
         if (cam.drawSky)
@@ -102,13 +103,15 @@ sealed partial class SceneRenderer
     }
 
     /// <summary>
-    /// The pixels of <paramref name="rt"/> that the camera's view can sample, joined to <paramref name="into"/>: from
-    /// each mesh in view whose material shows the picture, the span of its texture coordinates, widened by a pixel
-    /// each way for filtering. Null when nothing in either shows it.
+    /// The pixels of <paramref name="rt"/> that the camera's view can sample, joined to <paramref name="into"/>: a
+    /// surface showing a camera's picture reads it where the surface lies in the view, so each such mesh in view adds
+    /// the part of the view its bounds cover, widened by a pixel each way for filtering. Null when nothing in either
+    /// shows it.
     /// </summary>
     public PixelRect? SampledRegion(RenderTexture rt, Camera cam, int vw, int vh, PixelRect? into)
     {
-        ExtractFrustum(cam.worldToCameraMatrix * Projection(cam, vw, vh));
+        var viewProj = cam.worldToCameraMatrix * Projection(cam, vw, vh);
+        ExtractFrustum(viewProj);
         int w = Math.Max(1, rt.width), h = Math.Max(1, rt.height);
         var region = into;
         var list = RenderRegistry.meshRenderers;
@@ -119,20 +122,35 @@ sealed partial class SceneRenderer
             if (m == null || !ReferenceEquals(m.renderTexture, rt) || !r.isVisible || r.mesh!.vertices.Length == 0) continue;
             var entry = meshes.Get(r.mesh);
             var model = r.transform.localToWorldMatrix;
-            if (!InFrustum(Vector3.Transform(entry.Center, model), entry.Radius * MaxScale(model))) continue;
-            var a = entry.UvMin * m.textureScale + m.textureOffset;
-            var b = entry.UvMax * m.textureScale + m.textureOffset;
-            var lo = Vector2.Clamp(Vector2.Min(a, b), Vector2.Zero, Vector2.One);
-            var hi = Vector2.Clamp(Vector2.Max(a, b), Vector2.Zero, Vector2.One);
-            // Linear filtering reads the texel either side of a sample's centre.
-            int x0 = Math.Clamp((int)MathF.Floor(lo.X * w - 0.5f) - 1, 0, w - 1);
-            int y0 = Math.Clamp((int)MathF.Floor(lo.Y * h - 0.5f) - 1, 0, h - 1);
-            int x1 = Math.Clamp((int)MathF.Floor(hi.X * w - 0.5f) + 2, x0 + 1, w);
-            int y1 = Math.Clamp((int)MathF.Floor(hi.Y * h - 0.5f) + 2, y0 + 1, h);
-            var span = new PixelRect(x0, y0, x1 - x0, y1 - y0);
+            var center = Vector3.Transform(entry.Center, model);
+            float radius = entry.Radius * MaxScale(model);
+            if (!InFrustum(center, radius)) continue;
+            var span = ScreenSpan(viewProj, center, radius, w, h);
             region = region is { } had ? had.Union(span) : span;
         }
         return region;
+    }
+
+    /// <summary>The pixels of a w x h view that a sphere covers; all of them when part of it lies behind the eye.</summary>
+    static PixelRect ScreenSpan(in Matrix4x4 viewProj, Vector3 center, float radius, int w, int h)
+    {
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        for (int c = 0; c < 8; c++)
+        {
+            var corner = center + new Vector3((c & 1) != 0 ? radius : -radius, (c & 2) != 0 ? radius : -radius,
+                (c & 4) != 0 ? radius : -radius);
+            var p = Vector4.Transform(new Vector4(corner, 1f), viewProj);
+            if (p.W <= 1e-4f) return new PixelRect(0, 0, w, h);
+            var ndc = new Vector2(p.X / p.W, p.Y / p.W);
+            lo = Vector2.Min(lo, ndc);
+            hi = Vector2.Max(hi, ndc);
+        }
+        int x0 = Math.Clamp((int)MathF.Floor((lo.X * 0.5f + 0.5f) * w) - 1, 0, w - 1);
+        int y0 = Math.Clamp((int)MathF.Floor((lo.Y * 0.5f + 0.5f) * h) - 1, 0, h - 1);
+        int x1 = Math.Clamp((int)MathF.Ceiling((hi.X * 0.5f + 0.5f) * w) + 1, x0 + 1, w);
+        int y1 = Math.Clamp((int)MathF.Ceiling((hi.Y * 0.5f + 0.5f) * h) + 1, y0 + 1, h);
+        return new PixelRect(x0, y0, x1 - x0, y1 - y0);
     }
 
     static float MaxScale(in Matrix4x4 model) =>
@@ -155,7 +173,8 @@ sealed partial class SceneRenderer
         lightColor = Color.white;
     }
 
-    void Collect(Vector3 camPos)
+    /// <summary>Sorts what is to be drawn; a camera drawing into a picture leaves out the surfaces that show it.</summary>
+    void Collect(Vector3 camPos, RenderTexture? target)
     {
         opaque.Clear();
         transparent.Clear();
@@ -165,13 +184,19 @@ sealed partial class SceneRenderer
         {
             var r = list[i];
             if (!r.isVisible || r.mesh!.vertices.Length == 0) continue;
+            if (target != null && ReferenceEquals(r.sharedMaterial?.renderTexture, target)) continue;
             var entry = meshes.Get(r.mesh);
             var model = r.transform.localToWorldMatrix;
             var center = Vector3.Transform(entry.Center, model);
             float radius = entry.Radius * MaxScale(model);
             var item = new DrawItem
             {
-                Renderer = r, Mesh = entry, Model = model, Distance = Vector3.Distance(center, camPos), Center = center, Radius = radius,
+                Renderer = r,
+                Mesh = entry,
+                Model = model,
+                Distance = Vector3.Distance(center, camPos),
+                Center = center,
+                Radius = radius,
             };
             var kind = r.sharedMaterial?.shader ?? ShaderKind.Lit;
             if (r.castShadows && kind is ShaderKind.Lit or ShaderKind.Unlit && item.Distance < ShadowExtent * 3f) casters.Add(item);
@@ -299,6 +324,7 @@ sealed partial class SceneRenderer
     }
 
     Matrix4x4 passViewProj;
+    Vector4 passViewport;
     Vector3 passCamPos;
     Color passFog;
     int pass;
@@ -332,6 +358,7 @@ sealed partial class SceneRenderer
         scene.Set3("uFogColor", passFog);
         scene.Set("uTex", 0);
         scene.Set("uShadow", 1);
+        scene.Set("uScreenRect", passViewport);
     }
 
     void SetFog(bool on, float minimum = 0f)
@@ -373,10 +400,12 @@ sealed partial class SceneRenderer
         return (x & 0xFFFFFF) / (float)0x1000000;
     }
 
-    void SetMaterial(Color color, Color emission, float gloss, ShaderKind kind, uint texture, bool receiveShadows)
+    void SetMaterial(Color color, Color emission, float gloss, ShaderKind kind, uint texture, bool receiveShadows,
+        bool screenUv = false)
     {
         bool lit = kind is ShaderKind.Lit or ShaderKind.Transparent;
-        UseScene((lit ? Lit : 0) | (texture != 0 ? Textured : 0) | (lit && receiveShadows && shadowsOn ? Shadowed : 0));
+        UseScene((lit ? Lit : 0) | (texture != 0 ? Textured : 0) | (lit && receiveShadows && shadowsOn ? Shadowed : 0) |
+            (texture != 0 && screenUv ? ScreenUv : 0));
         scene.Set("uColor", color);
         scene.Set3("uEmission", emission);
         scene.Set("uGloss", gloss);
@@ -394,7 +423,8 @@ sealed partial class SceneRenderer
             if (m.renderTexture is { handle: not 0 } rt) tex = rt.handle;
             else if (m.texture.Length > 0) tex = textures.Picture(m.texture, 512, 512, true)?.Handle ?? 0;
         }
-        SetMaterial(m?.color ?? Color.white, m?.emission ?? Color.clear, m?.gloss ?? 0.5f, kind, tex, d.Renderer.receiveShadows);
+        SetMaterial(m?.color ?? Color.white, m?.emission ?? Color.clear, m?.gloss ?? 0.5f, kind, tex, d.Renderer.receiveShadows,
+            m?.renderTexture != null);
         if (m != null) scene.Set("uUvScaleOffset", new Vector4(m.textureScale.X, m.textureScale.Y, m.textureOffset.X, m.textureOffset.Y));
         SetFog(m?.receiveFog ?? true);
         scene.Set("uModel", d.Model);

@@ -31,10 +31,10 @@ sealed partial class SceneRenderer : IDisposable
     readonly MeshCache meshes;
     readonly Textures textures;
     readonly GlProgram depth, particles;
-    /// <summary>The scene program of the last material set; one variant per lit, textured and shadowed switch.</summary>
+    /// <summary>The scene program of the last material set; one variant per lit, textured, shadowed and screen-read switch.</summary>
     GlProgram scene;
-    readonly GlProgram?[] sceneVariants = new GlProgram?[8];
-    readonly int[] variantPass = new int[8];
+    readonly GlProgram?[] sceneVariants = new GlProgram?[16];
+    readonly int[] variantPass = new int[16];
     /// <summary>Sky variants by the features a sky has: sun, stars, aurora, snow.</summary>
     readonly GlProgram?[] skyVariants = new GlProgram?[16];
     readonly uint shadowFbo, shadowTex, emptyVao;
@@ -75,15 +75,16 @@ sealed partial class SceneRenderer : IDisposable
 
     public MeshCache Meshes => meshes;
 
-    const int Lit = 1, Textured = 2, Shadowed = 4;
+    const int Lit = 1, Textured = 2, Shadowed = 4, ScreenUv = 8;
 
     GlProgram SceneVariant(int key)
     {
         if (sceneVariants[key] is { } made) return made;
-        var names = new List<string>(3);
+        var names = new List<string>(4);
         if ((key & Lit) != 0) names.Add("LIT");
         if ((key & Textured) != 0) names.Add("TEXTURED");
         if ((key & Shadowed) != 0) names.Add("SHADOWED");
+        if ((key & ScreenUv) != 0) names.Add("SCREEN_UV");
         var p = new GlProgram(gl, Shaders.SceneVertex, Shaders.WithDefines(Shaders.SceneFragment, [.. names]));
         variantPass[key] = -1;
         return sceneVariants[key] = p;

@@ -36,11 +36,13 @@ static class Shaders
         in vec2 vUv;
         in vec4 vColor;
         in vec4 vLight;
-        // Built in variants: LIT (else unlit), TEXTURED, SHADOWED (receives the shadow map).
+        // Built in variants: LIT (else unlit), TEXTURED, SHADOWED (receives the shadow map), SCREEN_UV (the texture is
+        // a camera's picture, read at the pixel's place in the view).
         uniform vec4 uColor;
         uniform vec3 uEmission;
         uniform float uGloss;
         uniform sampler2D uTex;
+        uniform vec4 uScreenRect;   // the view's viewport: x, y, width, height in pixels
         uniform sampler2D uShadow;
         uniform vec3 uLightDir;     // towards the light
         uniform vec3 uShadowDir;    // towards where shadows are cast from
@@ -68,7 +70,12 @@ static class Shaders
         void main() {
             vec4 base = uColor * vColor;
         #ifdef TEXTURED
+        #ifdef SCREEN_UV
+            // A camera's picture seen through a surface: read where this pixel lies in the view.
+            base *= texture(uTex, (gl_FragCoord.xy - uScreenRect.xy) / uScreenRect.zw);
+        #else
             base *= texture(uTex, vUv);
+        #endif
         #endif
             vec3 c = base.rgb;
         #ifdef LIT

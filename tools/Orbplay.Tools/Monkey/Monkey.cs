@@ -31,6 +31,8 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
     LevelMapControl? decidedFor;
     bool piloting;
     float pilotSince;
+    /// <summary>Winning payouts booked since the last run started; a run may pay at most once.</summary>
+    int paidThisRun;
 
     public IReadOnlyCollection<string> Screens => screens;
     /// <summary>What the player last saw and held: the same seed ends on the same one.</summary>
@@ -70,6 +72,9 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
     {
         using var game = HeadlessGame.Start(advancedSave ? AdvancedSave : null, seed, config: config);
         finger = new LevelFinger(ContentDir.Find(), seed);
+        var analytics = FirebaseAnalyticsControl.Service;
+        FirebaseAnalyticsControl.Service = new PayoutWatch(analytics, Paid);
+        Game.GameStateChangedEvent += RunStarted;
         float end = minutes * 60f;
         float lastChange = 0f;
         string lastSignature = "";
@@ -108,8 +113,46 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
         {
             failures.Add($"at {Time.unscaledTimeF:F1} s: {e.Message}");
         }
+        finally
+        {
+            FirebaseAnalyticsControl.Service = analytics;
+            Game.GameStateChangedEvent -= RunStarted;
+        }
         LastSignature = lastSignature;
         CheckGrowth();
+    }
+
+    void RunStarted()
+    {
+        if (Game.gameState == GameState.Playing && Game.gameStatePrevious == GameState.ReadyToStart) paidThisRun = 0;
+    }
+
+    /// <summary>A level or mode booked its win: the end screen and the mode results each pay a run once.</summary>
+    void Paid(string levelType)
+    {
+        if (++paidThisRun > 1)
+            failures.Add($"payout made twice: a second {levelType} win booked for one run at {Time.unscaledTimeF:F1} s");
+    }
+
+    /// <summary>Passes every analytics event on, and tells the monkey of each win the game books.</summary>
+    sealed class PayoutWatch(IAnalyticsService? inner, Action<string> paid) : IAnalyticsService
+    {
+        public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
+        {
+            inner?.LogEvent(name, parameters);
+            if (name != FirebaseAnalyticsControl.Instance?.eventStatusName) return;
+            string? action = null, status = null, type = null;
+            foreach (var p in parameters)
+                switch (p.Name)
+                {
+                    case nameof(FirebaseAnalyticsControl.LevelStatusParam.action_name): action = p.Value as string; break;
+                    case nameof(FirebaseAnalyticsControl.LevelStatusParam.status): status = p.Value as string; break;
+                    case nameof(FirebaseAnalyticsControl.LevelStatusParam.level_type): type = p.Value as string; break;
+                }
+            if (action == "end" && status == nameof(FirebaseAnalyticsControl.LevelEndStatus.win)) paid(type ?? "level");
+        }
+
+        public void SetUserProperty(string name, string value) => inner?.SetUserProperty(name, value);
     }
 
     /// <summary>
