@@ -232,19 +232,28 @@ public static class BenchDrivers
 
     public static void PilotRace(Bench.HeadlessDriver d) => StartThenPilot(d, () => UIControl.Instance?.PlayRace());
 
+    /// <summary>
+    /// The board opens over a level, as after a finish: PLAY, a second and a half for the in-game screens to come in,
+    /// then the pinball, pulled and let go again and again.
+    /// </summary>
     public static void Pinball(Bench.HeadlessDriver d)
     {
         var ui = UIControl.Instance;
-        ui?.GameplayUI.DisAppear(false);
-        ui?.IngameUI.endRoad?.PinBallAppear();
-        int frame = 0;
+        ui?.BtnPlay();
+        int frame = 0, pinFrame = 0;
         d.EachFrame = () =>
         {
-            var pin = World.Current.FindComponent<PinBallCtrl>();
-            if (pin == null) return;
             frame++;
-            if (frame % 400 == 80) pin.PullBtnDown();
-            if (frame % 400 == 140) pin.PullBtnUp();
+            if (frame == 120)
+            {
+                ui?.GameplayUI.DisAppear(false);
+                ui?.IngameUI.endRoad?.PinBallAppear();
+            }
+            var pin = World.Current.FindComponent<PinBallCtrl>();
+            if (pin == null || frame < 120) return;
+            pinFrame++;
+            if (pinFrame % 400 == 80) pin.PullBtnDown();
+            if (pinFrame % 400 == 140) pin.PullBtnUp();
         };
     }
 
