@@ -181,6 +181,12 @@ public class PlaybackTests : IDisposable
             var rest = type == BallGameType.racing ? new Vector3(0, 0.5f, 40) : new Vector3(0, 0.5f, 0.7f);
             Assert.True(Vector3.Distance(rest, rival.rigidbody.position) < 1e-3f, rival.rigidbody.position.ToString());
             Assert.Equal(8, rival.recordFrame);
+
+            // Started again (play resumes in the same race): its run is over, so it stays where it finished.
+            rival.Play();
+            rival.CallFixedUpdate();
+            Assert.False(rival.IsPlaying);
+            Assert.True(Vector3.Distance(rest, rival.rigidbody.position) < 1e-3f, rival.rigidbody.position.ToString());
         }
         finally
         {

@@ -16,6 +16,7 @@ public sealed class HeadlessGame : IDisposable
     public string DataDir { get; }
     readonly bool ownsDataDir;
     int lastExceptions;
+    string lastError = "";
 
     HeadlessGame(GameSession session, MemoryPreferences prefs, ManualClock clock, string dataDir, bool ownsDataDir)
     {
@@ -26,6 +27,12 @@ public sealed class HeadlessGame : IDisposable
         this.ownsDataDir = ownsDataDir;
         // Only this game's exceptions fail its frames, not those of a game before it in the same process.
         lastExceptions = Log.ExceptionCount;
+        Log.AddSink(KeepError);
+    }
+
+    void KeepError(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) lastError = message;
     }
 
     public LocalAdNetworks Ads => session.Ads;
@@ -63,7 +70,9 @@ public sealed class HeadlessGame : IDisposable
         if (Log.ExceptionCount != lastExceptions)
         {
             lastExceptions = Log.ExceptionCount;
-            throw new InvalidOperationException("game code threw an exception; see the log");
+            // The exception's message and where it was thrown, so a failure reads without the log.
+            var lines = lastError.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            throw new InvalidOperationException("game code threw: " + string.Join(" | ", lines.Take(4)));
         }
     }
 
@@ -151,6 +160,7 @@ public sealed class HeadlessGame : IDisposable
 
     public void Dispose()
     {
+        Log.RemoveSink(KeepError);
         session.Dispose();
         if (ownsDataDir)
         {

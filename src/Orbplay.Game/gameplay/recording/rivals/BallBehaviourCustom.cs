@@ -101,6 +101,12 @@ public sealed class BallBehaviourCustom : MonoBehaviour
         // Nothing to replay: the rival stays on the start line, still "running", so the standings put it last
         // rather than among the balls that finished.
         if (recordPosition.Count == 0) return;
+        // Started again after its run played out (play resumed in the same race): it has finished and stays so.
+        if (recordFrame >= recordPosition.Count)
+        {
+            isPlaying = false;
+            return;
+        }
         int f = recordFrame;
         SetManualData(recordPosition[f], recordRotation[f], recordVelocity[f], recordAngularVelocity[f], recordHeading[f]);
         recordFrame++;
