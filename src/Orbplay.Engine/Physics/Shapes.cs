@@ -85,12 +85,13 @@ public static class Physics
         q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && queriesHitTriggers);
 }
 
-public struct JointLimits
+// Record structs: the joint sync compares them every step, and a plain struct's Equals boxes its fields.
+public record struct JointLimits
 {
     public float min, max;
 }
 
-public struct JointMotor
+public record struct JointMotor
 {
     public float targetVelocity, force;
     public bool freeSpin;
