@@ -26,7 +26,7 @@ public static class SpinScreen
         var group = panel.Add<CanvasGroup>();
 
         var title = Widgets.Ribbon(panel.transform, "title", "LUCKY SPIN", new Vector2(640, 150));
-        title.Rect.AtCanvas(540, 250);
+        title.Rect.AtCanvas(540, 275);
         // The counters sit on the home screen's own top row, on backings of the dim's colour, so the dimmed keys and
         // coins behind are covered, not doubled through the translucent pills.
         void Backing(float x, float width)
@@ -50,7 +50,7 @@ public static class SpinScreen
         var skipTickets = Widgets.Pill(panel.transform, "skipTickets", MenuKit.Art + "skip", "0", new Vector2(260, 84));
         skipTickets.Rect.AtCanvas(570, 100);
         var help = MenuKit.IconButton(panel.transform, "help", ButtonColor.Violet, "star", 110);
-        help.Rect.AtCanvas(960, 250);
+        help.Rect.AtCanvas(960, 275);
 
         // The wheel.
         var wheel = UI.Element("wheel", panel.transform, new Vector2(900, 900)).AtCanvas(540, 890);
