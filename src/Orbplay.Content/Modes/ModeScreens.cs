@@ -13,8 +13,9 @@ public static class ModeScreens
         var dim = UI.Element("dim", root).Stretch().Add<Image>();
         dim.color = Palette.Ink.WithAlpha(0f);
         var group = root.Add<CanvasGroup>();
+        // Low enough that its Play button covers the home screen's, so the dimmed one never shows under the offer.
         var panel = UI.Element("panel", root, new Vector2(800, 1100));
-        panel.AtCanvas(540, 880);
+        panel.AtCanvas(540, Screens.HomeScreenLayout.PlayY - 410);
         var card = Widgets.Panel(panel.transform, "card", new Vector2(760, 760));
         card.At(0.5f, 1f, new Vector2(0, -470));
         var ribbon = Widgets.Ribbon(panel.transform, "title", "TRY A MODE", new Vector2(680, 150));
@@ -28,12 +29,12 @@ public static class ModeScreens
         modeName.outlineWidth = 0;
         modeName.rectTransform.At(0.5f, 0f, new Vector2(0, 90));
 
-        var play = Widgets.Button(panel.transform, "play", ButtonColor.Green, "PLAY", Widgets.Art + "play", new Vector2(560, 170));
+        var play = Widgets.Button(panel.transform, "play", ButtonColor.Green, "PLAY", Widgets.Art + "play", new Vector2(560, 176));
         play.Rect.At(0.5f, 0f, new Vector2(0, 140));
-        var ads = Widgets.Button(panel.transform, "playAds", ButtonColor.Gold, "PLAY", size: new Vector2(560, 170));
+        var ads = Widgets.Button(panel.transform, "playAds", ButtonColor.Gold, "PLAY", size: new Vector2(560, 176));
         ads.Rect.At(0.5f, 0f, new Vector2(0, 140));
         var noThanks = Widgets.Label(panel.transform, "noThanks", "No, thanks", 56, new Vector2(420, 90));
-        noThanks.rectTransform.At(0.5f, 0f, new Vector2(0, -10));
+        noThanks.rectTransform.At(0.5f, 0f, new Vector2(0, 0));
         // A label takes no touches of its own; this one is a button.
         noThanks.raycastTarget = true;
         var noBtn = noThanks.gameObject.Add(new Button());

@@ -67,8 +67,8 @@ public static class HudLayout
         var timer = Widgets.Bar(banana.transform, "timer", new Vector2(520, 36), star: false);
         timer.gameObject.Rect().At(0.5f, 0f, new Vector2(0, 50));
         var timerText = Widgets.Label(banana.transform, "time", "30.00", 46, new Vector2(200, 60));
-        // Beside the count, clear of the lives row under the bar.
-        timerText.rectTransform.At(0.5f, 1f, new Vector2(240, -52));
+        // Beside the count, on its row, clear of the lives row under the bar.
+        timerText.rectTransform.At(0.5f, 1f, new Vector2(250, -10));
         var digit = Widgets.Label(root.transform, "countdown", "5", 320, new Vector2(400, 400));
         digit.rectTransform.AtCanvas(540, 760);
         digit.gameObject.SetActive(false);

@@ -15,9 +15,10 @@ public static class PopupLayouts
         var dim = ScreenKit.Dim(root.transform);
         var (card, group, _) = ScreenKit.Card(root.transform, "PAUSED", new Vector2(780, 640));
         var resume = Widgets.Button(card.transform, "Resume", ButtonColor.Green, "RESUME", ScreenKit.Ui + "play", new Vector2(520, 150));
-        resume.Rect.At(0.5f, 0.5f, new Vector2(0, 40));
+        // The two buttons sit midway between the ribbon and the card's bottom edge.
+        resume.Rect.At(0.5f, 0.5f, new Vector2(0, 70));
         var quit = Widgets.Button(card.transform, "Quit", ButtonColor.Red, "QUIT", ScreenKit.Ui + "home", new Vector2(520, 150));
-        quit.Rect.At(0.5f, 0.5f, new Vector2(0, -160));
+        quit.Rect.At(0.5f, 0.5f, new Vector2(0, -130));
         var screen = root.gameObject.Add(new PauseIngame { rectTrs = card, canvasGroup = group, imgBg = dim });
         root.gameObject.SetActive(false);
         return new Pause(screen, resume, quit);

@@ -10,9 +10,13 @@ public static class ModeShots
     /// <summary>Runs an action once the loading cover of the last switch has gone.</summary>
     static void Later(float seconds, Action a) => Tweens.To(() => 0f, _ => { }, 1f, seconds).OnComplete(a);
 
-    static void Result(Action open)
+    /// <summary>Opens a result popup as a finish does: the HUD slides away first, then the popup appears over the run.</summary>
+    static void Result(Action open, bool superBonus = false)
     {
         foreach (var r in Ingame.GetComponentsInChildren<ModeResult>(true)) r.gameObject.SetActive(false);
+        var hud = Ui.IngameUI.gameplayUI;
+        if (superBonus) hud.DisAppearSuperBonus(false);
+        else hud.DisAppear(false);
         open();
     }
 
@@ -52,7 +56,7 @@ public static class ModeShots
         new("super_bonus_result", () =>
         {
             GameManager.Instance!.Coin = 75;
-            Result(In<EndGameSuperBonus>(Ingame).Appear);
+            Result(In<EndGameSuperBonus>(Ingame).Appear, superBonus: true);
         }, 2.5f),
     ];
 }

@@ -26,17 +26,34 @@ public static class SpinScreen
         var group = panel.Add<CanvasGroup>();
 
         var title = Widgets.Ribbon(panel.transform, "title", "LUCKY SPIN", new Vector2(640, 150));
-        title.Rect.AtCanvas(540, 250);
+        title.Rect.AtCanvas(540, 275);
+        // The counters sit on the home screen's own top row, on backings of the dim's colour, so the dimmed keys and
+        // coins behind are covered, not doubled through the translucent pills.
+        void Backing(float x, float width)
+        {
+            // An opaque track a little inside the pill's rounded ends, since the pill itself lets the scene through.
+            var back = UI.Element("backing", panel.transform, new Vector2(width - 12, 76)).AtCanvas(x, 100).Add<Image>();
+            back.sprite = MenuKit.Art + "bar_track";
+            back.type = ImageType.Sliced;
+            back.slice = new Vector4(30);
+            back.color = dim.color with { a = 1f };
+            back.raycastTarget = false;
+        }
+        Backing(905, 290);
+        Backing(305, 220);
+        Backing(570, 260);
         var (coinCounter, coinBox) = MenuKit.CoinPill(panel.transform);
+        coinBox.AtCanvas(905, 100);
+        coinBox.sizeDelta = new Vector2(290, 84);
         var spinTickets = Widgets.Pill(panel.transform, "spinTickets", MenuKit.Art + "ticket", "0", new Vector2(220, 84));
-        spinTickets.Rect.AtCanvas(150, 84);
-        var skipTickets = Widgets.Pill(panel.transform, "skipTickets", MenuKit.Art + "skip", "0", new Vector2(220, 84));
-        skipTickets.Rect.AtCanvas(400, 84);
+        spinTickets.Rect.AtCanvas(305, 100);
+        var skipTickets = Widgets.Pill(panel.transform, "skipTickets", MenuKit.Art + "skip", "0", new Vector2(260, 84));
+        skipTickets.Rect.AtCanvas(570, 100);
         var help = MenuKit.IconButton(panel.transform, "help", ButtonColor.Violet, "star", 110);
-        help.Rect.AtCanvas(960, 250);
+        help.Rect.AtCanvas(960, 275);
 
         // The wheel.
-        var wheel = UI.Element("wheel", panel.transform, new Vector2(900, 900)).AtCanvas(540, 860);
+        var wheel = UI.Element("wheel", panel.transform, new Vector2(900, 900)).AtCanvas(540, 890);
         var discRt = UI.Element("disc", wheel.transform, new Vector2(900, 900));
         MenuKit.Picture(discRt.transform, "art", MenuKit.Art + "wheel_disc", new Vector2(900, 900)).rectTransform.Stretch();
         for (int i = 0; i < 8; i++)
@@ -56,25 +73,26 @@ public static class SpinScreen
         burstGroup.alpha = 0f;
         burstGroup.blocksRaycasts = false;
 
-        var coinTarget = UI.Element("coinTarget", panel.transform, new Vector2(10, 10)).AtCanvas(790, 84);
-        var coinOrigin = UI.Element("coinOrigin", panel.transform, new Vector2(10, 10)).AtCanvas(540, 860);
-        var coinHome = UI.Element("coinHome", panel.transform, new Vector2(10, 10)).AtCanvas(790, 84);
+        var coinTarget = UI.Element("coinTarget", panel.transform, new Vector2(10, 10)).AtCanvas(815, 100);
+        var coinOrigin = UI.Element("coinOrigin", panel.transform, new Vector2(10, 10)).AtCanvas(540, 890);
+        var coinHome = UI.Element("coinHome", panel.transform, new Vector2(10, 10)).AtCanvas(815, 100);
 
-        // Buttons: main spin, spin again, Play and no thanks.
-        ButtonView Btn(string n, ButtonColor c, string label, string? icon, float y = 1490) =>
-            Widgets.Button(panel.transform, n, c, label, icon == null ? null : MenuKit.Art + icon, new Vector2(560, 160)).Also(b => b.Rect.AtCanvas(540, y));
+        // Buttons: main spin, spin again, Play and no thanks. They stand on the home screen's Play row and cover its
+        // Play button, so the dimmed label behind never shows between them or under "No, thanks".
+        ButtonView Btn(string n, ButtonColor c, string label, string? icon, float y = Screens.HomeScreenLayout.PlayY) =>
+            Widgets.Button(panel.transform, n, c, label, icon == null ? null : MenuKit.Art + icon, new Vector2(560, 176)).Also(b => b.Rect.AtCanvas(540, y));
         var freeMain = Btn("spinFree", ButtonColor.Green, "SPIN", "wheel");
         var ticketMain = Btn("spinTicket", ButtonColor.Violet, "SPIN  5", "ticket");
         var adsMain = Btn("spinAds", ButtonColor.Gold, "SPIN", null);
-        var play = Widgets.Button(panel.transform, "play", ButtonColor.Green, "PLAY", MenuKit.Art + "play", new Vector2(420, 160));
-        play.Rect.AtCanvas(300, 1490);
+        var play = Widgets.Button(panel.transform, "play", ButtonColor.Green, "PLAY", MenuKit.Art + "play", new Vector2(440, 176));
+        play.Rect.AtCanvas(300, Screens.HomeScreenLayout.PlayY);
         ButtonView Again(string n, ButtonColor c, string label, string? icon) =>
-            Widgets.Button(panel.transform, n, c, label, icon == null ? null : MenuKit.Art + icon, new Vector2(420, 160)).Also(b => b.Rect.AtCanvas(780, 1490));
+            Widgets.Button(panel.transform, n, c, label, icon == null ? null : MenuKit.Art + icon, new Vector2(440, 176)).Also(b => b.Rect.AtCanvas(780, Screens.HomeScreenLayout.PlayY));
         var free = Again("againFree", ButtonColor.Blue, "SPIN", "wheel");
         var ticket = Again("againTicket", ButtonColor.Violet, "SPIN  5", "ticket");
         var ads = Again("againAds", ButtonColor.Gold, "SPIN", null);
         var noThanks = Widgets.Label(panel.transform, "nothanks", "No, thanks", 54, new Vector2(420, 90));
-        noThanks.rectTransform.AtCanvas(540, 1650);
+        noThanks.rectTransform.AtCanvas(540, 1705);
 
         // The help note.
         var note = UI.Element("note", panel.transform).Stretch();
