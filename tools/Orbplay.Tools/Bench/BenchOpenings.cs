@@ -57,6 +57,13 @@ public static class BenchOpenings
         {
             frame++;
             if (advances > 0) longest = Math.Max(longest, d.LastFrameMs);
+            if (frame % AdvanceFrames == AdvanceFrames / 2 && advances < Advances)
+            {
+                // As the end screen does, some frames before the chain moves: the level is booked and the next
+                // one's file read.
+                DataGameManager.Instance!.NextLevel();
+                GameManager.Instance!.LoadNextLevel();
+            }
             if (frame % AdvanceFrames != 0) return;
             if (advances is 10 or Advances)
             {
@@ -71,7 +78,6 @@ public static class BenchOpenings
                 d.Done = true;
                 return;
             }
-            DataGameManager.Instance!.NextLevel();
             GameManager.Instance!.CallReShow();
             advances++;
         };
