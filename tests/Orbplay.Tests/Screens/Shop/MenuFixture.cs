@@ -28,6 +28,8 @@ sealed class MenuFixture : IDisposable
     void Start(bool adsReady)
     {
         Ads = new AdsFixture();
+        // These screens stand on the home screen, whatever a test before left of the game's state.
+        Globals.appState = AppState.menu;
         MenuLinks.Reset();
         ScreenServices.Reset();
         MenuLinks.SetBlockUi = Blocks.Add;
