@@ -10,18 +10,7 @@ public class GameScreensTests
     public void TheWholeUiComesUpAtTheMenuAndTheSpinButtonOpensTheWheelUnderTheBlocker()
     {
         var rig = new ScreenRig();
-        var go = new GameObject("DataManager");
-        go.AddComponent<FirebaseAnalyticsControl>();
-        go.AddComponent<DataRandomLevelManager>();
-        go.AddComponent<DataGameManager>();
-        go.AddComponent<FreeCoinDataManager>();
-        go.AddComponent<DataPackOfferAdsManager>();
-        go.AddComponent<DataSpinManager>();
-        go.AddComponent<DataCurrencyManager>();
-        var balls = go.AddComponent<DataBallManager>();
-        var worlds = go.AddComponent<DataWorldmapManager>();
-        MenuFixture.Catalogue.Install(balls, worlds);
-        go.AddComponent<DataManager>().Init();
+        MenuFixture.StartMenuRecords();
         MenuLinks.Reset();
         // A second root replaces the rig's own, as the game scene builds only this one.
         EngineObject.Destroy(rig.ui.Canvas.gameObject);

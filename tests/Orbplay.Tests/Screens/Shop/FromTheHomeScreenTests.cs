@@ -15,18 +15,7 @@ public class FromTheHomeScreenTests
         {
             rig = new ScreenRig();
             rig.ads.answer = FakeAds.Answer.Reward;
-            var go = new GameObject("DataManager");
-            go.AddComponent<FirebaseAnalyticsControl>();
-            go.AddComponent<DataRandomLevelManager>();
-            go.AddComponent<DataGameManager>();
-            go.AddComponent<FreeCoinDataManager>();
-            go.AddComponent<DataPackOfferAdsManager>();
-            go.AddComponent<DataSpinManager>();
-            go.AddComponent<DataCurrencyManager>();
-            var balls = go.AddComponent<DataBallManager>();
-            var worlds = go.AddComponent<DataWorldmapManager>();
-            MenuFixture.Catalogue.Install(balls, worlds);
-            go.AddComponent<DataManager>().Init();
+            MenuFixture.StartMenuRecords();
             MenuFixture.Game.AddCoin(coins);
             MenuLinks.Reset();
             screens = MenuScreens.Build(rig.ui.Canvas.transform, MenuFixture.Catalogue);

@@ -68,6 +68,23 @@ sealed class MenuFixture : IDisposable
         return new MenuFixture(Now, Storage);
     }
 
+    /// <summary>The saved records the home screen's popups read, loaded from the current storage.</summary>
+    public static void StartMenuRecords()
+    {
+        var go = new GameObject("DataManager");
+        go.AddComponent<FirebaseAnalyticsControl>();
+        go.AddComponent<DataRandomLevelManager>();
+        go.AddComponent<DataGameManager>();
+        go.AddComponent<FreeCoinDataManager>();
+        go.AddComponent<DataPackOfferAdsManager>();
+        go.AddComponent<DataSpinManager>();
+        go.AddComponent<DataCurrencyManager>();
+        var balls = go.AddComponent<DataBallManager>();
+        var worlds = go.AddComponent<DataWorldmapManager>();
+        Catalogue.Install(balls, worlds);
+        go.AddComponent<DataManager>().Init();
+    }
+
     public static DataGameManager Game => DataGameManager.Instance!;
     public static DataBallManager Balls => DataBallManager.Instance!;
     public static DataWorldmapManager Worlds => DataWorldmapManager.Instance!;
