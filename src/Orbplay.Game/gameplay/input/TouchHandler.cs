@@ -10,9 +10,6 @@ public sealed class TouchHandler : MonoBehaviour
     public static TouchHandler? instance;
     public static GameObject? parentObject;
 
-    /// <summary>True while the pointer is over a screen element that takes it; presses there do not reach the ball.</summary>
-    public static Func<bool> IsPointerOverUI = () => false;
-
     const int HistoryLimit = 20;
 
     public float tapTimeLimit = 0.4f;
@@ -30,7 +27,10 @@ public sealed class TouchHandler : MonoBehaviour
     public int handeledTouches;
     public Vector3 previousTouchPosition;
     public float previousTouchDistance;
-    /// <summary>The left button's press began over the interface, so its move and release are not reported either.</summary>
+    /// <summary>
+    /// The press began on a screen element that takes touches (the interface's own hit test), so it is that
+    /// element's alone: neither it nor its move and release reach the ball.
+    /// </summary>
     bool pressOverUI;
 
     public static TouchHandler? GetInstance()
@@ -122,7 +122,7 @@ public sealed class TouchHandler : MonoBehaviour
         var mouse = Input.mousePosition;
         if (Input.GetMouseButtonDown(0))
         {
-            pressOverUI = IsPointerOverUI();
+            pressOverUI = UISystem.TouchOnUI;
             if (!pressOverUI) EventManager.FireOneTouchBegin(mouse);
             idleSince = Time.realtimeSinceStartup;
         }
@@ -164,7 +164,7 @@ public sealed class TouchHandler : MonoBehaviour
         switch (touch.phase)
         {
             case TouchPhase.Began:
-                pressOverUI = IsPointerOverUI();
+                pressOverUI = UISystem.TouchOnUI;
                 if (!pressOverUI) EventManager.FireOneTouchBegin(position);
                 break;
             case TouchPhase.Moved:

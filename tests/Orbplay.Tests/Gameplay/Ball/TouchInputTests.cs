@@ -40,24 +40,21 @@ public class TouchInputTests
         Assert.Equal(["begin 10,20", "move 10,40", "end 10,60"], heard.Events);
         Assert.False(Input.multiTouchEnabled);
 
+        // A press on a button is the button's, even when the finger slides off it.
         heard.Events.Clear();
-        bool overUi = true;
-        TouchHandler.IsPointerOverUI = () => overUi;
-        try
-        {
-            Input.QueuePress(new Vector2(5f, 5f));
-            s.Frames(1);
-            overUi = false; // the finger slides off the button: still the button's press
-            Input.QueueMove(new Vector2(5f, 50f));
-            s.Frames(1);
-            Input.QueueRelease(new Vector2(5f, 80f));
-            s.Frames(2);
-            Assert.Empty(heard.Events);
-        }
-        finally
-        {
-            TouchHandler.IsPointerOverUI = () => false;
-        }
+        CanvasMapping.Reset();
+        var canvas = Canvas.Create("canvas");
+        var button = Orbplay.Engine.UI.Element("button", canvas, new Vector2(200, 200)).AtCanvas(100, 100);
+        button.Add<Image>();
+        var onButton = CanvasMapping.CanvasToScreen(new Vector2(100, 100));
+        Input.QueueMove(onButton);
+        Input.QueuePress(onButton);
+        s.Frames(1);
+        Input.QueueMove(CanvasMapping.CanvasToScreen(new Vector2(600, 900)));
+        s.Frames(1);
+        Input.QueueRelease(CanvasMapping.CanvasToScreen(new Vector2(600, 900)));
+        s.Frames(2);
+        Assert.Empty(heard.Events);
     }
 
     [Fact]
