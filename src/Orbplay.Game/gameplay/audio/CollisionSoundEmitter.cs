@@ -17,6 +17,8 @@ public class CollisionSoundEmitter : MonoBehaviour
     protected Vector3 prevVelocity;
     protected Vector3 prevAngularVelocity;
 
+    static bool Playing => Game.gameState == GameState.Playing;
+
     protected override void Start()
     {
         rigidbody = GetComponent<Rigidbody>();
@@ -25,7 +27,7 @@ public class CollisionSoundEmitter : MonoBehaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!RunPlayState.isPlaying() || !playOnCollision) return;
+        if (!Playing || !playOnCollision) return;
         Vector3 v = rigidbody != null ? rigidbody.velocity : Vector3.Zero;
         Impact(soundScale * (v - prevVelocity).LengthSquared() * ImpactGain);
     }
@@ -34,7 +36,7 @@ public class CollisionSoundEmitter : MonoBehaviour
     {
         if (rigidbody == null) return;
         Vector3 v = rigidbody.velocity, w = rigidbody.angularVelocity;
-        if (!rigidbody.isKinematic && playOnAngularVelocityChange && RunPlayState.isPlaying()
+        if (!rigidbody.isKinematic && playOnAngularVelocityChange && Playing
             && (w - prevAngularVelocity).Length() > AngularJump)
             Impact(soundScale * (v - prevVelocity).LengthSquared() * SpinImpactGain * MathF.PI);
         prevVelocity = v;

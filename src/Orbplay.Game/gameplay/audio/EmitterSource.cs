@@ -19,11 +19,3 @@ public static class EmitterSource
         });
 }
 
-/// <summary>
-/// Whether a run is being played. The run state sets this when it exists; until then level objects
-/// stay quiet.
-/// </summary>
-public static class RunPlayState
-{
-    public static Func<bool> isPlaying = () => false;
-}

@@ -18,7 +18,7 @@ public sealed class AudioRig : IDisposable
         sink = (_, m) => log.Add(m);
         Log.AddSink(sink);
         Globals.appState = AppState.menu;
-        RunPlayState.isPlaying = () => false;
+        Orbplay.GameFlow.Game.ResetStatics();
     }
 
     public static AudioClip Clip(string name, float seconds = 2f) => Clips.Constant(name, (int)(seconds * 1000));
@@ -64,7 +64,7 @@ public sealed class AudioRig : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(sink);
-        RunPlayState.isPlaying = () => false;
+        Orbplay.GameFlow.Game.ResetStatics();
         World.Reset();
         Globals.Reset();
     }

@@ -71,10 +71,15 @@ public class SoundEmitterTests
         rig.Frames(1);
         eb.velocity = kb.velocity = new Vector3(0, -10, 0);
 
-        k.CallOnCollisionEnter(Hit); // not in a run: silent
-        Assert.Equal(0, k.Impact.oneShotsPlaying);
+        // Silent outside the run state's Playing: in the menu, before the first touch, paused, after the finish.
+        foreach (var state in new[] { GameState.NoGame, GameState.ReadyToStart, GameState.Paused, GameState.Finished })
+        {
+            Game.SetGameState(state);
+            k.CallOnCollisionEnter(Hit);
+            Assert.Equal(0, k.Impact.oneShotsPlaying);
+        }
 
-        RunPlayState.isPlaying = () => true;
+        Game.SetGameState(GameState.Playing);
         e.CallOnCollisionEnter(Hit);
         k.CallOnCollisionEnter(Hit);
         Assert.Equal(0.4f, e.Impact.shots![0].gain, 5);
