@@ -155,20 +155,35 @@ public abstract partial class BallCore
     /// <summary>Glides the ball to a skip target, which also becomes the respawn point.</summary>
     public void SetSkipPos(Transform trs) => GlideTo(trs);
 
+    /// <summary>
+    /// Glides the ball with its collider off and its body kinematic. However the glide ends (at its end, or cut short
+    /// by a quit, a restart or a second glide) the ball is solid and its body dynamic again; only a glide that
+    /// runs to its end resumes the ball.
+    /// </summary>
     protected void GlideTo(Transform trs)
     {
+        glide?.Kill();
         StopMovement();
         if (theCollider != null) theCollider.enabled = false;
         rigidbody.isKinematic = true;
         spawnTrs = trs;
-        Tweens.To(() => transform.position, p => transform.position = p, trs.position + SpawnLift * Vector3.UnitY, GlideTime)
+        glide = Tweens.To(() => transform.position, p => transform.position = p, trs.position + SpawnLift * Vector3.UnitY, GlideTime)
             .SetTarget(this)
+            .OnKill(EndGlide)
             .OnComplete(() =>
             {
-                if (theCollider != null) theCollider.enabled = true;
-                rigidbody.isKinematic = false;
+                EndGlide();
                 ResumeMovement();
             });
+    }
+
+    Tween? glide;
+
+    void EndGlide()
+    {
+        glide = null;
+        if (theCollider != null) theCollider.enabled = true;
+        rigidbody.isKinematic = false;
     }
 
     /// <summary>Stops the ball, glides it to the finish point and hands the camera its finish pose.</summary>

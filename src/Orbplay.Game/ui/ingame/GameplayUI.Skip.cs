@@ -51,6 +51,15 @@ public sealed partial class GameplayUI
         rectBTnSkipl.DOAnchorPosX(posFxBtnSkip.X, SkipSlideTime).OnComplete(() => objBtnskip.SetActive(false));
     }
 
+    void HideSkipAtOnce()
+    {
+        btnSkip.raycastTarget = false;
+        rectBTnSkip1.DOKill();
+        rectBTnSkipl.DOKill();
+        rectBTnSkipl.anchoredPosition = posFxBtnSkip;
+        objBtnskip.SetActive(false);
+    }
+
     /// <summary>The skip button: free for the first three, then a ticket, then a rewarded advert.</summary>
     public void Skip()
     {

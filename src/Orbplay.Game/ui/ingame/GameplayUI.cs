@@ -145,6 +145,8 @@ public sealed partial class GameplayUI : MonoBehaviour
                 txtTimerBanana.text = "30.00";
             }
             rctTicket.gameObject.SetActive(false);
+            // A skip belongs to the death that offered it: a new run, level or mode starts without the button.
+            HideSkipAtOnce();
         }
         SetBall(DataGameManager.Instance?.GetBall() ?? FlowLinks.Progress?.GetBall() ?? 0);
         PoolBall();
