@@ -76,14 +76,13 @@ public static class ResultPopups
 
         bar = withBar ? Bar(card) : null;
 
-        var claim = EndGameKit.Claim(root.transform);
+        var claim = EndGameKit.Claim(root.transform, greyTwin: false);
         var popup = EndGameKit.Popup(root, group, card, coinPill, counter, collect, claim, prizeY: 330);
         popup.nativeAds = EndGameKit.NativeAds;
         popup.tweenAnimations.Add(coinPill.Rect);
         // Declining a mode's result asks for no advert; only the super bonus clicks.
         popup.noThanksInterstitial = false;
         popup.noThanksClick = name == "EndGameSuperBonus";
-        root.gameObject.Add(new MirrorText { source = claim.Amount, target = claim.OffAmount });
         root.gameObject.SetActive(false);
         void Bind(ModeResult owner)
         {

@@ -152,25 +152,34 @@ static class EndGameKit
         return (bar, flag);
     }
 
-    /// <summary>The gold claim button, its greyed twin shown while an advert loads, and "No, thanks" under them.</summary>
-    public sealed record ClaimRow(ButtonView Claim, Text Amount, GameObject Off, Text OffAmount, RectTransform NoThanks,
+    /// <summary>
+    /// The gold claim button, its greyed twin shown while an advert loads (the level end screen's only), and
+    /// "No, thanks" under them.
+    /// </summary>
+    public sealed record ClaimRow(ButtonView Claim, Text Amount, GameObject? Off, Text? OffAmount, RectTransform NoThanks,
         Text NoLabel, Button NoButton);
 
-    public static ClaimRow Claim(Transform root)
+    public static ClaimRow Claim(Transform root, bool greyTwin)
     {
         var claim = Widgets.Button(root, "claim", ButtonColor.Gold, "CLAIM", null, new Vector2(620, 176));
         claim.Rect.AtCanvas(540, 1390);
         var amount = ClaimAmount(claim);
-        var off = Widgets.Button(root, "claim_off", ButtonColor.Gold, "CLAIM", null, new Vector2(620, 176));
-        off.Rect.AtCanvas(540, 1390);
-        off.Button.interactable = false;
-        foreach (var img in off.Rect.gameObject.GetComponentsInChildren<Image>(true)) img.color = new Color(0.62f, 0.64f, 0.7f, 1f);
-        var offAmount = ClaimAmount(off);
-        off.gameObject.SetActive(false);
+        GameObject? offObject = null;
+        Text? offAmount = null;
+        if (greyTwin)
+        {
+            var off = Widgets.Button(root, "claim_off", ButtonColor.Gold, "CLAIM", null, new Vector2(620, 176));
+            off.Rect.AtCanvas(540, 1390);
+            off.Button.interactable = false;
+            foreach (var img in off.Rect.gameObject.GetComponentsInChildren<Image>(true)) img.color = new Color(0.62f, 0.64f, 0.7f, 1f);
+            offAmount = ClaimAmount(off);
+            offObject = off.gameObject;
+            offObject.SetActive(false);
+        }
         var (noRect, noLabel, noButton) = TextButton(root, "no_thanks", "No, thanks");
         noRect.AtCanvas(540, 1560);
         noRect.gameObject.SetActive(false);
-        return new ClaimRow(claim, amount, off.gameObject, offAmount, noRect, noLabel, noButton);
+        return new ClaimRow(claim, amount, offObject, offAmount, noRect, noLabel, noButton);
     }
 
     /// <summary>The amount on a claim button, right of its "CLAIM" label; it grows with the multiplier.</summary>

@@ -24,7 +24,7 @@ public static class EndGameScreen
         var (_, flag) = EndGameKit.MultiplierBar(card, (i, s, _) =>
             slots.Add(new ItemBonusEndgame { Value = EndGameKit.Multipliers[i], RectTRS = s }));
 
-        var claim = EndGameKit.Claim(root.transform);
+        var claim = EndGameKit.Claim(root.transform, greyTwin: true);
         var popup = EndGameKit.Popup(root, group, card, coinPill, counter, collect, claim, prizeY: 290);
         popup.nativeAds = nativeAds;
         popup.tweenAnimations.Add(keys[0].rectTransform.transform.parent!.gameObject.Rect());
@@ -35,7 +35,7 @@ public static class EndGameScreen
             imgKey = keys,
             sprKey = EndGameKit.KeySprites,
             txtClaim = claim.Amount,
-            txtClaim1 = claim.OffAmount,
+            txtClaim1 = claim.OffAmount!,
             txtLevel = ribbon.Title,
             itemBonusEndgames = slots,
             rectOriginFlag = flag,

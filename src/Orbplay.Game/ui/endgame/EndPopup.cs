@@ -11,6 +11,8 @@ public interface IEndPopupOwner
     void FreezeBar(bool frozen);
     /// <summary>Books the payout once the ten coins are away (may do nothing).</summary>
     void Book();
+    /// <summary>Runs when the player declines; the level end screen freezes its bar there.</summary>
+    void Declined() => FreezeBar(true);
     /// <summary>Runs when the payout starts, after its optional wait and before the first flight.</summary>
     void PayoutStarts() { }
     /// <summary>Runs as the popup starts to close, without waiting for its fade.</summary>
@@ -43,7 +45,11 @@ public sealed class EndPopup : MonoBehaviour
     public required Text txtCoinCollect;
     public required RectTransform rectTxtcoinCollect;
     public required GameObject objBtnClaim;
-    public required GameObject objBtnClaimDisbale;
+    /// <summary>
+    /// The level end screen's greyed claim, shown while its advert runs and after a failed one with no other ready.
+    /// The mode results have none: their claim button comes back after a failed advert.
+    /// </summary>
+    public GameObject? objBtnClaimDisbale;
     public required GameObject objNoThank;
     public required Text txtNothanks;
     public required Template objCoinFX;
@@ -96,7 +102,7 @@ public sealed class EndPopup : MonoBehaviour
         foreach (var p in tweenAnimations) SlideIn(p);
 
         objBtnClaim.SetActive(true);
-        objBtnClaimDisbale.SetActive(false);
+        objBtnClaimDisbale?.SetActive(false);
         objNoThank.SetActive(false);
         RestartNoThanks();
     }
@@ -131,7 +137,7 @@ public sealed class EndPopup : MonoBehaviour
             State = Phase.WaitingAd;
             EndRoadLinks.SetBlockUi(true);
             objBtnClaim.SetActive(false);
-            objBtnClaimDisbale.SetActive(true);
+            objBtnClaimDisbale?.SetActive(true);
             StopCoroutine(activeNothank);
             objNoThank.SetActive(false);
             owner.FreezeBar(true);
@@ -177,9 +183,9 @@ public sealed class EndPopup : MonoBehaviour
         State = Phase.Choosing;
         EndRoadLinks.SetBlockUi(false);
         owner.FreezeBar(false);
-        bool ready = ScreenServices.Ads.CheckRewardReady();
-        objBtnClaim.SetActive(ready);
-        objBtnClaimDisbale.SetActive(!ready);
+        bool claim = objBtnClaimDisbale == null || ScreenServices.Ads.CheckRewardReady();
+        objBtnClaim.SetActive(claim);
+        objBtnClaimDisbale?.SetActive(!claim);
         ShowNoThanks();
     }
 
@@ -192,7 +198,7 @@ public sealed class EndPopup : MonoBehaviour
         EndRoadLinks.SetBlockUi(true);
         StopCoroutine(activeNothank);
         objNoThank.SetActive(false);
-        owner.FreezeBar(true);
+        owner.Declined();
         StartCoroutine(IENoThank(false));
         if (noThanksInterstitial) ScreenServices.Ads.ShowForceAds(interstitialPlacement);
     }

@@ -57,6 +57,9 @@ public abstract class ModeResult : MonoBehaviour, IEndPopupOwner
 
     public virtual void FreezeBar(bool frozen) { }
 
+    /// <summary>Declining fixes the multiplier at 1 and leaves the bar moving.</summary>
+    public void Declined() { }
+
     /// <summary>The glow stays behind the coin spot until the coins start to fly.</summary>
     public void PayoutStarts() => objLight?.SetActive(false);
 
