@@ -69,7 +69,7 @@ public static class UIRootLayout
             canvasTrs = canvas.gameObject.Rect(),
             loadingUI = loading,
         });
-        home.Play.OnClick(control.BtnPlay);
+        home.Play.OnClick(control.PressPlay);
         return new Root(canvas, control, menu, ingame, home, hud, pause, refill, rate, settings, loading);
     }
 

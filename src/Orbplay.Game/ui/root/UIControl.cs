@@ -18,7 +18,7 @@ public sealed class UIControl : SingletonAbstract<UIControl>, IRunScreens
     public IngameUI IngameUI => ingameUI;
     public RectTransform CanvasTrs => canvasTrs;
 
-    /// <summary>Set by Play and cleared by the next menu entry, so a second press cannot start the run twice.</summary>
+    /// <summary>Set by the home screen's Play and cleared by the next menu entry, so a second press cannot start the run twice.</summary>
     bool playPressed;
 
     public bool IsBlocked => objBlockUI.ActiveSelf;
@@ -78,11 +78,20 @@ public sealed class UIControl : SingletonAbstract<UIControl>, IRunScreens
         menuUI.Appear(true);
     }
 
-    /// <summary>The home screen's Play: the level is already built behind the menu.</summary>
-    public void BtnPlay()
+    /// <summary>The home screen's Play button: one press per menu entry.</summary>
+    public void PressPlay()
     {
         if (playPressed) return;
         playPressed = true;
+        BtnPlay();
+    }
+
+    /// <summary>
+    /// Leaves the menu and starts the level already built behind it. The recording controls call it after every
+    /// press of their record button, which starts the level again.
+    /// </summary>
+    public void BtnPlay()
+    {
         menuUI.DisAppear(false);
         ingameUI.Appear(true);
         ScreenServices.Click();
