@@ -150,7 +150,10 @@ public class RouterTests
     [Theory]
     [InlineData(2026, 12, 29, 10, 0, "360:14:00")]
     [InlineData(2027, 12, 24, 23, 30, "00:00:30")]
-    [InlineData(2027, 12, 25, 0, 0, "366:00:00")]
+    // On the day itself the countdown has arrived; it aims at the next year from the day after.
+    [InlineData(2027, 12, 25, 0, 0, "00:00:00")]
+    [InlineData(2027, 12, 25, 23, 59, "00:00:00")]
+    [InlineData(2027, 12, 26, 0, 0, "365:00:00")]
     [InlineData(2027, 3, 1, 12, 0, "298:12:00")]
     public void TheChristmasCountdownAimsAtTheComing25December(int y, int m, int d, int h, int min, string shown)
     {

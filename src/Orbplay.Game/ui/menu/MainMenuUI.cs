@@ -125,12 +125,15 @@ public sealed class MainMenuUI : SingletonAbstract<MainMenuUI>
         if (buttonNoel.ActiveInHierarchy) txtNoel.text = ChristmasCountdown(Calendar.Now);
     }
 
-    /// <summary>Days, hours and minutes to the coming 25 December, local time; never negative.</summary>
+    /// <summary>
+    /// Days, hours and minutes to the coming 25 December, local time; all day on the 25th it reads zero, and it
+    /// counts to the next year's from the 26th.
+    /// </summary>
     public static string ChristmasCountdown(DateTime now)
     {
         var target = new DateTime(now.Year, 12, 25);
-        if (now >= target) target = target.AddYears(1);
-        var left = target - now;
+        if (now.Date > target) target = target.AddYears(1);
+        var left = now >= target ? TimeSpan.Zero : target - now;
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}",
             (int)left.TotalDays, left.Hours, left.Minutes);
     }
