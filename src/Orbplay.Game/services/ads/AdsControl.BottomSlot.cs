@@ -5,6 +5,8 @@ namespace Orbplay.Services;
 public sealed partial class AdsControl
 {
     double lastValueBanner, lastValueNative, lastValueNativeCache;
+    /// <summary>The floor of the strip load in flight, kept apart in case the cache takes the strip's place first.</summary>
+    double loadingStripValue;
     GameObject? nativeObj;
     INativeAd? ntive, ntiveCache;
     string idLoad = "", idLoadcache = "";
@@ -41,7 +43,7 @@ public sealed partial class AdsControl
         if (isLoadingNative) return;
         var u = GetIDNativeAdBestestFromBanner(value);
         if (!StructIDAdmob.IsUsable(u)) return;
-        lastValueNative = u!.ValueEcpm;
+        lastValueNative = loadingStripValue = u!.ValueEcpm;
         LoadNative(u.IdAds!);
     }
 
@@ -245,16 +247,31 @@ public sealed partial class AdsControl
         loader.LoadAd(new AdRequest());
     }
 
+    /// <summary>
+    /// A strip load that comes back after the cache took the strip's place (a banner load promoted it) becomes the
+    /// cache, so the ad already held, perhaps on screen, stays the strip's and is released with it.
+    /// </summary>
     void HandleNativeAdLoaded(INativeAd ad)
     {
         isLoadingNative = false;
-        ntive = ad;
+        if (ntive == null)
+        {
+            ntive = ad;
+            return;
+        }
+        if (ntiveCache == null)
+        {
+            ntiveCache = ad;
+            lastValueNativeCache = loadingStripValue;
+        }
+        else ad.Destroy();
     }
 
     void HandleAdFailedToLoad(AdError error)
     {
         isLoadingNative = false;
-        lastValueNative = 0;
+        // The value belongs to the ad now held when the cache took the strip's place meanwhile.
+        if (ntive == null) lastValueNative = 0;
     }
 
     void AdLoader_OnNativeAdImpression() { }

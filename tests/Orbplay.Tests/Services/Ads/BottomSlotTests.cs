@@ -108,4 +108,42 @@ public class BottomSlotTests
         g.RunUntil(() => !g.Ads.IsLoadingNative);
         Assert.Equal(0.0, g.Ads.LastValueNative);
     }
+
+    /// <summary>
+    /// A strip load still out when a banner load puts the cache on screen: the ad on screen stays the strip's and is
+    /// released when its strip goes, and the late ad waits as the cache with its own floor.
+    /// </summary>
+    [Fact]
+    public void AStripLoadThatComesBackWhileTheCacheIsOnScreenBecomesTheCache()
+    {
+        using var f = Slot();
+        f.Start();
+        f.Ads.ShowBannerAll();
+        f.RunUntil(() => f.Ads.IsShowingNative && f.Ads.CachedStripAd != null);
+        Assert.Equal(8.0, f.Ads.LastValueNativeCache);
+
+        // The banner pays more at the reload: it shows, the cache (8) stays, and a slow strip load goes out for 8.
+        f.Mediation.Script.Banner.Ecpm = 50;
+        f.Second.Script.Units["n0"] = new AdKindScript { LoadSeconds = 8 };
+        f.RunUntil(() => !f.Ads.IsShowingNative, 11);
+        Assert.True(f.Ads.IsLoadingNative);
+        Assert.Equal("n0", f.Ads.LastStripUnit);
+
+        // The next banner pays less than the cache: the cache goes on screen while the strip load is still out.
+        f.Mediation.Script.Banner.Ecpm = 0.5;
+        f.RunUntil(() => f.Ads.IsShowingNative, 6);
+        var onScreen = (LocalNativeAd)f.Ads.StripAd!;
+        Assert.True(f.Ads.IsLoadingNative);
+
+        f.RunUntil(() => !f.Ads.IsLoadingNative, 9);
+        Assert.Same(onScreen, f.Ads.StripAd);
+        Assert.Equal(8.0, f.Ads.LastValueNative);
+        var late = (LocalNativeAd)f.Ads.CachedStripAd!;
+        Assert.Equal(("n0", 8.0), (late.UnitId, f.Ads.LastValueNativeCache));
+
+        // At the strip's reload the ad that was on screen is released and the late one takes its place.
+        f.RunUntil(() => f.Ads.StripAd == late, 11);
+        Assert.True(onScreen.Destroyed);
+        Assert.False(late.Destroyed);
+    }
 }
