@@ -10,12 +10,12 @@ public static class GameScene
         host.AddComponent<Game>();
         LevelContent.AddGameManager(host, contentRoot);
 
-        var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0));
+        var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0), new GameBallHost());
         var visual = BallRig.BuildVisual(ball);
         visual.beeObj = BeeModel.Build();
         visual.beeTrs = visual.beeObj.transform;
         visual.beeParentTrs = new GameObject("BeeFlight").transform;
-        var camera = BallRig.BuildCamera(ball.gameObject);
+        var camera = BallRig.BuildCamera(ball);
         new GameObject("MainManager").AddComponent<TouchHandler>();
         GameLinks.WireSceneObjects(ball, visual, camera);
         buildScreens?.Invoke();

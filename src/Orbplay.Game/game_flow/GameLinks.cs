@@ -8,18 +8,10 @@ public static class GameLinks
 {
     public static void Wire()
     {
-        WireBall();
         FlowLinks.Progress = new ProgressLink();
         FlowLinks.Balls = new BallCollectionLink();
         FlowLinks.Worlds = new WorldMapsLink();
         FlowLinks.Services = new ServicesLink();
-    }
-
-    /// <summary>Asks for an interstitial under a placement named as the ad records name it.</summary>
-    static void ShowForceAds(string placement)
-    {
-        if (Enum.TryParse<AdsControl.AddButton>(placement, out var button)) AdsControl.instance?.ShowForceAds(button);
-        else Log.Warning($"No advert placement named {placement}");
     }
 
     /// <summary>Registers the scene's ball, visual and camera once they exist.</summary>
@@ -37,68 +29,11 @@ public static class GameLinks
         BallBehaviour.BallFirstMoveEvent -= FlowLinks.FireBallFirstMove;
         BallBehaviour.BallWillDieEvent -= FlowLinks.FireBallWillDie;
         FlowLinks.Reset();
-        BallLinks.Reset();
-        ModeLinks.Unwire();
-    }
-
-    static void WireBall()
-    {
-        BallLinks.IsGamePaused = () => Game.gameState == GameState.Paused;
-        BallLinks.SpawnPoint = () => SpawnPoint.GetGameObject().transform;
-        BallLinks.GameType = () => (BallGameType)(GameManager.Instance?.GameType ?? GameType.normal);
-        BallLinks.CallCheckBall = () => GameManager.Instance?.CallCheckBall();
-        BallLinks.CallEndGame = () => GameManager.Instance?.CallEndGame();
-        BallLinks.GameFinish = Game.FireGameWillFinishEvent;
-        BallLinks.GetRunCoins = () => GameManager.Instance?.coin ?? 0;
-        BallLinks.SetRunCoins = v =>
-        {
-            if (GameManager.Instance != null) GameManager.Instance.coin = v;
-        };
-
-        BallLinks.GetLives = () => DataGameManager.Instance?.GetBall() ?? 0;
-        BallLinks.AddLives = n => DataGameManager.Instance?.AddBall(n);
-        BallLinks.CurrentLevel = () => DataGameManager.Instance?.CurrentLevel() ?? 0;
-        BallLinks.AddKey = n => DataGameManager.Instance?.AddKey(n);
-
-        BallLinks.ShowForceAds = ShowForceAds;
-        BallLinks.LogLevelDie = (level, type, lives) =>
-        {
-            if (Enum.TryParse<FirebaseAnalyticsControl.LevelType>(type, out var levelType))
-                FirebaseAnalyticsControl.Instance?.LogEventLevelStatus(level, FirebaseAnalyticsControl.LevelEndStatus.die,
-                    levelType, lives);
-        };
-        BallLinks.ScaleEffect = (effect, scale) =>
-        {
-            foreach (var ps in effect.GetComponentsInChildren<ParticleSystem>(true))
-            {
-                ps.size *= scale;
-                ps.lifetime *= scale;
-            }
-        };
-        BallLinks.Haptic = (amplitude, frequency) => Haptics.Pulse(amplitude, frequency);
-        BallLinks.SetAudioFollowTarget = go => Audio.followTarget = go;
-        BallLinks.PlaySoundCollisionFloor = v => Audio.PlaySoundCollisionFloor(v, null);
-        BallLinks.PlaySoundCollisionPipe = v => Audio.PlaySoundCollisionPipe(v, null);
-        BallLinks.SetRollingSoundMode = floor => Audio.SetRollingSoundMode(floor ? RollingMode.floor : RollingMode.pipe);
-        BallLinks.SetRollingSoundValues = (v, p) => Audio.SetRollingSoundValues(v, p);
-        BallLinks.RollingSoundVolume = () => Audio.rollingSoundVolume;
-        BallLinks.RollingSoundPitch = () => Audio.rollingSoundPitch;
-        BallLinks.StopRollingSound = () => Audio.StopRollingSound();
-        BallLinks.PlaySoundRespawn = Audio.PlaySoundRespawn;
-        BallLinks.PlayKey = () => AudioControl.Instance?.PlayKey();
-        BallLinks.PlayCoin = () => AudioControl.Instance?.PlayCoin();
-        BallLinks.PlayWin = () => AudioControl.Instance?.PlayWin();
-        BallLinks.PlayCheckPoint = () => AudioControl.Instance?.PlayCheckPoint();
-
-        BallLinks.KeyTouched = go => go.GetComponent<KeyObjectControl>()?.OnCollision();
-        BallLinks.CoinTouched = (go, skin) => go.GetComponent<CoinObject>()?.OnCollision(skin);
-        BallLinks.FinishTouched = go => go.GetComponentInParent<FinishGate>()?.CallFinish();
-        BallLinks.CheckpointTouched = (go, skin) => go.GetComponentInParent<ObjectCheckPoint>()?.OnCollision(skin);
     }
 
     sealed class ServicesLink : IRunServices
     {
-        public void ShowForceAds(string placement) => GameLinks.ShowForceAds(placement);
+        public void ShowForceAds(string placement) => new GameBallHost().ShowForceAds(placement);
         public void LogEventPlayMiniMap(int id) => FirebaseAnalyticsControl.Instance?.LogEventPlayMiniMap(id);
         public void StartMenuMusic(float fade) => Audio.StartMusic(MusicMode.menu, fade);
     }

@@ -8,7 +8,6 @@ public class RaceTests : IDisposable
     public RaceTests()
     {
         World.Reset();
-        BallLinks.Reset();
         Rand.Seed(3);
     }
 
@@ -63,7 +62,7 @@ public class RaceTests : IDisposable
             countLevelNormal = 0,
             gameType = GameType.racing,
         });
-        var player = BallRig.BuildBall(new Vector3(0, 0.5f, 3));
+        var player = BallRig.BuildBall(new Vector3(0, 0.5f, 3), new FakeBallHost());
         World.Current.Frame(0.02f);
         gm.currentGate = LevelTemplates.FinishGate.Build(null).GetComponent<FinishGate>();
         gm.currentGate!.transform.position = new Vector3(0, 0, 100);
@@ -108,10 +107,10 @@ public class RaceSliderTests
         new Orbplay.Tests.GameFlow.Data.SaveFixture(new DateTime(2026, 3, 14, 9, 0, 0)).Start();
         DataBallManager.Instance!.SetSelectBall(7);
         PlayerPrefs.SetInt("BallIndex", 3);
-        BallBehaviourCustom.PoolBallRandom = () => new BallObject { Index = 12 };
+        var rivals = ModesContent.RivalIn(new FakeRivalHost { Skin = new BallObject { Index = 12 } });
         try
         {
-            var racing = new GameObject("race").Add(new RacingControl { objBallRace = ModesContent.Rival, stringIndex = new(ModesContent.PlaceLabels) });
+            var racing = new GameObject("race").Add(new RacingControl { objBallRace = rivals, stringIndex = new(ModesContent.PlaceLabels) });
             var start = new GameObject("start").transform;
             racing.Init(start, 0);
             var canvas = Canvas.Create("c");
@@ -125,7 +124,6 @@ public class RaceSliderTests
         }
         finally
         {
-            BallBehaviourCustom.PoolBallRandom = () => null;
             World.Reset();
         }
     }

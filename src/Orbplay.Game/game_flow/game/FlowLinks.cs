@@ -101,12 +101,6 @@ public interface IRunServices
     void StartMenuMusic(float fade);
 }
 
-public interface IModeControls
-{
-    void RacingInit(Transform posStart, int map);
-    void BananaInit(Transform posStart, int map);
-}
-
 public static class FlowLinks
 {
     public static IRunBall? Ball;
@@ -118,7 +112,6 @@ public static class FlowLinks
     public static IRandomLevels RandomLevels = new PathRandomLevels();
     public static IRunScreens? Screens;
     public static IRunServices? Services;
-    public static IModeControls? Modes;
 
     /// <summary>The ball's first move after a reset; the ball raises it.</summary>
     public static event Action? BallFirstMoveEvent;
@@ -139,7 +132,6 @@ public static class FlowLinks
         RandomLevels = new PathRandomLevels();
         Screens = null;
         Services = null;
-        Modes = null;
         BallFirstMoveEvent = null;
         BallWillDieEvent = null;
     }

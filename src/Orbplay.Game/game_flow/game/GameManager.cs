@@ -108,7 +108,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
                 {
                     int m = Rand.Range(0, countRacingLevel);
                     BuildSingle(Numbered(nameRacingLevel, m + 1));
-                    if (currentLevel?.posStart != null) FlowLinks.Modes?.RacingInit(currentLevel.posStart, m);
+                    if (currentLevel?.posStart != null) RacingControl.Instance?.Init(currentLevel.posStart, m);
                     break;
                 }
             case GameType.rnd_level:
@@ -127,7 +127,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
                 {
                     int m = Rand.Range(0, countBananaLevel);
                     currentLevel = Place(Instantiate(Numbered(nameBananaLevel, m + 1)), null);
-                    if (currentLevel?.posStart != null) FlowLinks.Modes?.BananaInit(currentLevel.posStart, m);
+                    if (currentLevel?.posStart != null) BananaModeMananger.Instance?.Init(currentLevel.posStart, m);
                     break;
                 }
             case GameType.challenge: break;

@@ -1,18 +1,5 @@
 namespace Orbplay.GameFlow;
 
-/// <summary>What starting and leaving the bonus modes asks of their own controllers and of the run recorder.</summary>
-public interface IModePlay
-{
-    void RacingPlay();
-    void RacingClearData();
-    void BananaPlay();
-    void BananaClearData();
-    /// <summary>Whether the run recorder's object is active.</summary>
-    bool RecorderActive { get; }
-    /// <summary>The recorder's record switch, which also presses Play.</summary>
-    void RecorderOnRec();
-}
-
 /// <summary>
 /// Starting play, and the moves between the modes: each switch and return happens behind the loading cover,
 /// where the old chain is torn down and the new one built. Also the banana countdown.
@@ -21,7 +8,6 @@ public partial class GameManager
 {
     public const float BananaTime = 30f;
 
-    public IModePlay? modePlay;
     bool returning;
 
     static UIControl? Ui => UIControl.Instance;
@@ -36,8 +22,8 @@ public partial class GameManager
         {
             case GameType.normal:
             case GameType.rnd_level: normalLevelControl?.Init(); break;
-            case GameType.racing: modePlay?.RacingPlay(); break;
-            case GameType.banana: modePlay?.BananaPlay(); break;
+            case GameType.racing: RacingControl.Instance?.Play(); break;
+            case GameType.banana: BananaModeMananger.Instance?.Play(); break;
         }
     }
 
@@ -114,10 +100,10 @@ public partial class GameManager
     {
         switch (from)
         {
-            case GameType.racing: modePlay?.RacingClearData(); break;
+            case GameType.racing: RacingControl.Instance?.ClearData(); break;
             case GameType.banana:
                 isCooldownTimeBanana = false;
-                modePlay?.BananaClearData();
+                BananaModeMananger.Instance?.ClearData();
                 break;
         }
         Audio.StartMusic(MusicMode.menu, 2f);
@@ -173,7 +159,7 @@ public partial class GameManager
         timeBanana -= Time.deltaTime;
         if (timeBanana <= 0f)
         {
-            if (modePlay is { RecorderActive: true }) modePlay.RecorderOnRec();
+            if (TutorialInterface.RecorderLive) TutorialInterface.OnRec();
             timeBanana = 0f;
             BallBehaviour.GetInstance()?.CallEndGameBanana();
             CallEndGame();

@@ -38,7 +38,7 @@ public sealed class BallBehaviour : SceneBall<BallBehaviour>
     /// <summary>After the refill's reward: the skin drops back in and play resumes. The caller adds the lives.</summary>
     public void Refill()
     {
-        BallLinks.CreateText(refill);
+        host.CreateText(refill);
         var giro = BallGiro.GetInstance();
         if (giro != null)
         {

@@ -18,19 +18,6 @@ public abstract class ModeResult : MonoBehaviour, IEndPopupOwner
     public int Amount { get => amount; set => amount = value; }
     public int Multiplier => valueClaim;
 
-    /// <summary>The way back to the normal chain; start-up points these at the game manager.</summary>
-    public static Action CallBackFromRace = () => GameManager.Instance?.CallBackFromRace();
-    public static Action CallBackFromBanana = () => GameManager.Instance?.CallBackFromBanana();
-    public static Action CallBackFromSuperBonus = () => GameManager.Instance?.CallBackFromSuperBonus();
-
-    /// <summary>Back to the game manager's ways back (tests point them elsewhere).</summary>
-    public static void Reset()
-    {
-        CallBackFromRace = () => GameManager.Instance?.CallBackFromRace();
-        CallBackFromBanana = () => GameManager.Instance?.CallBackFromBanana();
-        CallBackFromSuperBonus = () => GameManager.Instance?.CallBackFromSuperBonus();
-    }
-
     protected void OpenWith(int baseAmount)
     {
         if (popup.State != EndPopup.Phase.Closed) return;
@@ -127,7 +114,7 @@ public sealed class EndgameRacing : BarModeResult
     }
 
     protected override FirebaseAnalyticsControl.LevelType LevelType => FirebaseAnalyticsControl.LevelType.race;
-    protected override void Return() => CallBackFromRace();
+    protected override void Return() => GameManager.Instance?.CallBackFromRace();
 }
 
 /// <summary>The banana hunt's result: the bananas taken, worth 10 coins each, under the multiplier bar.</summary>
@@ -150,7 +137,7 @@ public sealed class EndgameBanana : BarModeResult
     }
 
     protected override FirebaseAnalyticsControl.LevelType LevelType => FirebaseAnalyticsControl.LevelType.banana;
-    protected override void Return() => CallBackFromBanana();
+    protected override void Return() => GameManager.Instance?.CallBackFromBanana();
 }
 
 /// <summary>The super-bonus result: the run's coins (already times the roulette), tripled for a rewarded advert.</summary>
@@ -171,6 +158,6 @@ public sealed class EndGameSuperBonus : ModeResult
     protected override void Return()
     {
         if (GameManager.Instance != null) GameManager.Instance.Coin = 0;
-        CallBackFromSuperBonus();
+        GameManager.Instance?.CallBackFromSuperBonus();
     }
 }

@@ -28,11 +28,6 @@ public sealed class UIControl : SingletonAbstract<UIControl>, IRunScreens
         base.Awake();
         if (!ReferenceEquals(Instance, this)) return;
         FlowLinks.Screens = this;
-        BallLinks.CreateText = CreateText;
-        BallLinks.SetBall = SetBall;
-        BallLinks.ChangeTextCoinIngame = ChangeTextCoinIngame;
-        BallLinks.ActiveBtnSkip = ActiveBtnSkip;
-        BallLinks.CallRefill = CallRefill;
         Haptics.enabled = SettingMenuControl.HapticsOn;
     }
 
