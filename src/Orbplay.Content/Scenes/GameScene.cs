@@ -8,16 +8,16 @@ public static class GameScene
     {
         var host = new GameObject("_GAME_");
         host.AddComponent<Game>();
-        LevelContent.AddGameManager(host, contentRoot);
-
+        // The ball before its game manager, which is handed it; everything else after, so that the game manager
+        // starts first and the camera's own start keeps its opening pose.
         var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0), new GameBallHost());
+        LevelContent.AddGameManager(host, contentRoot, ball);
         var visual = BallRig.BuildVisual(ball);
         visual.beeObj = BeeModel.Build();
         visual.beeTrs = visual.beeObj.transform;
         visual.beeParentTrs = new GameObject("BeeFlight").transform;
-        var camera = BallRig.BuildCamera(ball);
+        BallRig.BuildCamera(ball);
         new GameObject("MainManager").AddComponent<TouchHandler>();
-        GameLinks.WireSceneObjects(ball, visual, camera);
         buildScreens?.Invoke();
     }
 }
@@ -29,7 +29,6 @@ public static class GameScenes
 
     public static void Register(World world, string contentRoot, Func<AdsControl> createAds)
     {
-        GameLinks.Wire();
         Balls.BallModels.Register();
         Skies.SkyDesigns.Register();
         world.RegisterScene(Splash, () => SplashScene.Build(contentRoot, createAds));

@@ -46,13 +46,14 @@ public class RaceTests : IDisposable
             .Select((t, i) => TextAsset.FromText("run" + i, t)).ToList();
         var racing = new GameObject("race").Add(new RacingControl
         {
-            objBallRace = ModesContent.Rival,
+            objBallRace = ModesContent.RivalIn(new FakeRivalHost()),
             stringIndex = new(ModesContent.PlaceLabels),
             listMaps = [new ListMap { data = runs }],
         });
         Assert.Equal((0, ""), (racing.GetPosRacing(), racing.GetPosStringRacing()));
         var gate = new GameObject("gate");
         gate.transform.position = new Vector3(0, 0, 100);
+        var player = BallRig.BuildBall(new Vector3(0, 0.5f, 3), new FakeBallHost());
         var gm = new GameObject("gm").Add(new GameManager
         {
             objFinishGate = LevelTemplates.FinishGate,
@@ -61,8 +62,8 @@ public class RaceTests : IDisposable
             objFxCoin = LevelTemplates.FxCoin,
             countLevelNormal = 0,
             gameType = GameType.racing,
+            ball = player,
         });
-        var player = BallRig.BuildBall(new Vector3(0, 0.5f, 3), new FakeBallHost());
         World.Current.Frame(0.02f);
         gm.currentGate = LevelTemplates.FinishGate.Build(null).GetComponent<FinishGate>();
         gm.currentGate!.transform.position = new Vector3(0, 0, 100);

@@ -34,6 +34,14 @@ public partial class GameManager : SingletonAbstract<GameManager>
     public required Template objFinishGateMiniMap;
     public required Template objFxCoin;
     public NormalLevelControl? normalLevelControl;
+
+    // ---- what the run is handed when it is built ----
+    public required IRunBall ball;
+    /// <summary>The saved records the chain reads; a test may hand its own.</summary>
+    public IRunProgress progress = new SavedProgress();
+    public IBallCollection balls = new SavedBalls();
+    public IWorldMaps worlds = new SavedWorlds();
+    public IRandomLevels randomLevels = new PathRandomLevels();
     public List<ParticleSystem> parSnow = new();
 
     public LevelMapControl? previousLevel;
@@ -64,8 +72,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
 
     protected override void Start()
     {
-        var worlds = FlowLinks.Worlds;
-        if (worlds != null) RenderSettings.skybox = worlds.SkyboxOf(worlds.IndexWorldmap);
+        RenderSettings.skybox = worlds.SkyboxOf(worlds.IndexWorldmap);
         listCoinFX = new List<GameObject>();
         Init(true, false);
     }
@@ -76,7 +83,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
         ChainShiftedEvent = null;
     }
 
-    static int CurrentIndex => FlowLinks.Progress?.CurrentLevel() ?? 0;
+    int CurrentIndex => progress.CurrentLevel();
 
     /// <summary>The resource path of normal index <paramref name="index"/>: every fourth one is a bonus map.</summary>
     public string LevelPath(int index)
@@ -102,7 +109,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
                 currentLevel = Place(CreateLevelMiniMap(idsRnd), previousGate);
                 finishPortal = Spawn<FinishPortal>(objFinishGateMiniMap);
                 finishPortal?.Init(currentLevel?.posEnd);
-                FlowLinks.Services?.LogEventPlayMiniMap(idsRnd);
+                FirebaseAnalyticsControl.Instance?.LogEventPlayMiniMap(idsRnd);
                 break;
             case GameType.racing:
                 {
@@ -135,19 +142,19 @@ public partial class GameManager : SingletonAbstract<GameManager>
 
         Globals.appState = AppState.menu;
         PutBallAtStart();
-        FlowLinks.BallVisual?.Appear();
-        FlowLinks.BallVisual?.ChangeToSelectedBall();
-        FlowLinks.Camera?.CallMenuStart(true);
+        BallGiro.GetInstance()?.Appear();
+        BallGiro.GetInstance()?.ChangeToSelectedBall();
+        OrbitCamera.GetInstance()?.CallMenuStart(true);
         Game.SetGameState(GameState.ReadyToStart);
-        if (isCheckStart) FlowLinks.Screens?.InitStart();
+        if (isCheckStart) UIControl.Instance?.InitStart();
         if (isMinimapEnd && currentLevel != null)
         {
             var back = currentLevel.GetPosMiniMap();
-            if (back != null) FlowLinks.Ball?.SetPosMiniMap(back);
+            if (back != null) ball.SetPosMiniMap(back);
             currentLevel.CallDestroyPortal();
         }
         ChangeSnow();
-        FlowLinks.Services?.StartMenuMusic(2f);
+        Audio.StartMusic(MusicMode.menu, 2f);
     }
 
     void BuildNormalChain()
@@ -155,13 +162,13 @@ public partial class GameManager : SingletonAbstract<GameManager>
         int i = CurrentIndex;
         if (i > 0)
         {
-            previousLevel = Place(LevelAt(i - 1, FlowLinks.Progress?.PreviousLevelRnd), null);
+            previousLevel = Place(LevelAt(i - 1, progress.PreviousLevelRnd), null);
             previousGate = NewGate(objFinishGate, true, previousLevel?.posEnd);
         }
         else previousGate = NewGate(objFinishGate, true, null);
-        currentLevel = Place(LevelAt(i, FlowLinks.Progress?.CurrentLevelRnd), previousGate);
+        currentLevel = Place(LevelAt(i, progress.CurrentLevelRnd), previousGate);
         currentGate = NewGate(objFinishGate, false, currentLevel?.posEnd);
-        nextLevel1 = Place(LevelAt(i + 1, FlowLinks.Progress?.NextLevelRnd), currentGate);
+        nextLevel1 = Place(LevelAt(i + 1, progress.NextLevelRnd), currentGate);
         nextGate1 = NewGate(objFinishGate, false, nextLevel1?.posEnd);
     }
 
@@ -185,7 +192,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
     {
         if (slot == null) return null;
         if (slot.IdMapBonus != -1)
-            return FlowLinks.RandomLevels.InstantiateMapBonus(slot.IdMapBonus)?.GetComponent<LevelMapControl>();
+            return randomLevels.InstantiateMapBonus(slot.IdMapBonus)?.GetComponent<LevelMapControl>();
         var ids = slot.IdMapsRnd;
         if (ids == null || ids.Count < 3) return null;
 
@@ -195,7 +202,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
         Transform? joint = null;
         for (int part = 0; part < 3; part++)
         {
-            var go = FlowLinks.RandomLevels.InstantiateMapRnd(part, ids[part]);
+            var go = randomLevels.InstantiateMapRnd(part, ids[part]);
             if (go == null) continue;
             go.transform.SetParent(root.transform, false);
             go.transform.localScale = Vector3.One;
@@ -246,25 +253,25 @@ public partial class GameManager : SingletonAbstract<GameManager>
         if (slot == null) return;
         if (slot.IdMapBonus != -1)
         {
-            FlowLinks.RandomLevels.LoadMapBomus(slot.IdMapBonus);
+            randomLevels.LoadMapBomus(slot.IdMapBonus);
             return;
         }
         var ids = slot.IdMapsRnd;
         if (ids == null) return;
-        for (int part = 0; part < 3 && part < ids.Count; part++) FlowLinks.RandomLevels.LoadMapRnd(part, ids[part]);
+        for (int part = 0; part < 3 && part < ids.Count; part++) randomLevels.LoadMapRnd(part, ids[part]);
     }
 
     public void LoadNextLevel()
     {
         int i = CurrentIndex;
         if (i + 1 < countLevelNormal) LoadLevel(i + 1);
-        else LoadNewLevel(FlowLinks.Progress?.NextLevelRnd);
+        else LoadNewLevel(progress.NextLevelRnd);
     }
 
     public void CallReShow()
     {
         Game.CancelPending();
-        FlowLinks.Services?.StartMenuMusic(2f);
+        Audio.StartMusic(MusicMode.menu, 2f);
         Globals.appState = AppState.menu;
         int i = CurrentIndex;
         previousLevel?.CallDestroy();
@@ -274,15 +281,15 @@ public partial class GameManager : SingletonAbstract<GameManager>
         previousLevel = currentLevel;
         currentGate = nextGate1;
         currentLevel = nextLevel1;
-        nextLevel1 = Place(LevelAt(i + 1, FlowLinks.Progress?.NextLevelRnd), currentGate);
+        nextLevel1 = Place(LevelAt(i + 1, progress.NextLevelRnd), currentGate);
         nextGate1 = NewGate(objFinishGate, false, nextLevel1?.posEnd);
         Recenter();
 
         PutBallAtStart();
-        FlowLinks.BallVisual?.Appear();
-        FlowLinks.Camera?.CallMenuStart(false);
+        BallGiro.GetInstance()?.Appear();
+        OrbitCamera.GetInstance()?.CallMenuStart(false);
         Game.SetGameState(GameState.ReadyToStart);
-        FlowLinks.Screens?.InitStart();
+        UIControl.Instance?.InitStart();
         ChangeSnow();
     }
 
@@ -317,10 +324,10 @@ public partial class GameManager : SingletonAbstract<GameManager>
         currentLevel?.CallDestroy();
         currentLevel = Place(gameType == GameType.portal
             ? CreateLevelMiniMap(idsRnd)
-            : LevelAt(CurrentIndex, FlowLinks.Progress?.CurrentLevelRnd), previousGate);
+            : LevelAt(CurrentIndex, progress.CurrentLevelRnd), previousGate);
         PutBallAtStart();
-        FlowLinks.BallVisual?.Show();
-        FlowLinks.Ball?.ResumeMovement();
+        BallGiro.GetInstance()?.Show();
+        ball.ResumeMovement();
     }
 
     public void SetCurrentGateAndLevel()
@@ -368,7 +375,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
             DeActiveSnow();
             return;
         }
-        int world = FlowLinks.Worlds?.IndexWorldmap ?? 0;
+        int world = worlds.IndexWorldmap;
         if (world == 1 || world == 5) ActiveSnow();
         else DeActiveSnow();
         if (parSnow.Count > 0) PlaceSnow(parSnow[0], previousGate, currentGate);
@@ -398,8 +405,6 @@ public partial class GameManager : SingletonAbstract<GameManager>
 
     void PutBallAtStart()
     {
-        var ball = FlowLinks.Ball;
-        if (ball == null) return;
         ball.StopMovement();
         if (currentLevel?.posStart != null) ball.SetToStartPoint(currentLevel.posStart);
     }

@@ -90,8 +90,7 @@ public partial class GameManager
         if (from == GameType.banana) countBanana = 0;
         if (from is GameType.rnd_level or GameType.portal)
         {
-            var worlds = FlowLinks.Worlds;
-            if (worlds != null) RenderSettings.skybox = worlds.SkyboxOf(worlds.IndexWorldmap);
+            RenderSettings.skybox = worlds.SkyboxOf(worlds.IndexWorldmap);
         }
     }
 
@@ -125,7 +124,7 @@ public partial class GameManager
             case GameType.normal:
             case GameType.challenge:
                 currentLevel?.CallDestroy();
-                currentLevel = Place(LevelAt(CurrentIndex, FlowLinks.Progress?.CurrentLevelRnd), previousGate);
+                currentLevel = Place(LevelAt(CurrentIndex, progress.CurrentLevelRnd), previousGate);
                 break;
             default:
                 PrepareReturn(from);
@@ -136,14 +135,14 @@ public partial class GameManager
         Globals.appState = AppState.menu;
         PutBallAtStart();
         BallGiro.GetInstance()?.CallResetZero();
-        FlowLinks.BallVisual?.Appear();
-        FlowLinks.Camera?.CallMenuStart(true);
+        BallGiro.GetInstance()?.Appear();
+        OrbitCamera.GetInstance()?.CallMenuStart(true);
         Game.SetGameState(GameState.ReadyToStart);
     }
 
     public void CallEndGame()
     {
-        FlowLinks.Screens?.CallEndGame();
+        Ui?.CallEndGame();
         if (gameType is GameType.normal or GameType.rnd_level) normalLevelControl?.CallEndGame();
     }
 
@@ -181,9 +180,9 @@ public partial class GameManager
         DropChain();
         BuildNormalChain();
         PutBallAtStart();
-        FlowLinks.BallVisual?.Appear();
-        FlowLinks.BallVisual?.ChangeToSelectedBall();
-        FlowLinks.Camera?.CallMenuStart(true);
+        BallGiro.GetInstance()?.Appear();
+        BallGiro.GetInstance()?.ChangeToSelectedBall();
+        OrbitCamera.GetInstance()?.CallMenuStart(true);
         Game.SetGameState(GameState.ReadyToStart);
     }
 }

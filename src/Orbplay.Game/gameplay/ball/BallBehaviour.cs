@@ -1,7 +1,7 @@
 namespace Orbplay.Gameplay;
 
 /// <summary>The player ball, on the scene object "TheBall".</summary>
-public sealed class BallBehaviour : SceneBall<BallBehaviour>
+public sealed class BallBehaviour : SceneBall<BallBehaviour>, IRunBall
 {
     protected override IBallSkin? Skin => BallGiro.GetInstance();
 

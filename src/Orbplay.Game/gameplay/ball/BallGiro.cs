@@ -149,6 +149,13 @@ public sealed partial class BallGiro : MonoBehaviour, IBallSkin
         return AppearDelay;
     }
 
+    /// <summary>Dresses the skin in the selected ball's parts from the collection's pools.</summary>
+    public void ChangeToSelectedBall()
+    {
+        var parts = DataBallManager.Instance?.PoolBall(-1);
+        if (parts != null) ChangeBall(parts);
+    }
+
     public void CallResetZero() => rotationParent.transform.localRotation = Quaternion.Identity;
 
     public void ChangeText(string v) => boardIndexRacing?.ChangeValueText(v);

@@ -83,7 +83,7 @@ public sealed class IngameUI : MonoBehaviour
         ScreenServices.Click();
         UIControl.Block(true);
         pauseIngame.DisAppear();
-        FlowLinks.Ball?.StopMovement();
+        GameManager.Instance?.ball.StopMovement();
         ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.gameplay_quit);
         var root = UIControl.Instance;
         root?.Load(() => GameManager.Instance?.CallQuitOnPause(), root.InitStart);

@@ -64,7 +64,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>
         screens?.BallShopOpen(index);
         ScreenServices.Click();
         mainMenuUI.DisAppear(false);
-        FlowLinks.Ball?.StopMovement();
+        GameManager.Instance?.ball.StopMovement();
         Ad(AdsControl.AddButton.mainmenu_Ball_on);
         if (report) ScreenServices.Analytics?.LogEventSreen("Shop");
     }
@@ -84,7 +84,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>
         screens?.WorldMapOpen(index);
         ScreenServices.Click();
         mainMenuUI.DisAppear(false);
-        FlowLinks.Ball?.StopMovement();
+        GameManager.Instance?.ball.StopMovement();
         Ad(AdsControl.AddButton.mainmenu_World_on);
     }
 
