@@ -12,7 +12,7 @@ static partial class BallDesigns
 
     public static string NamePath(int id) => $"ball_{id:D2}";
 
-    /// <summary>Shop order: the id is the index. Names are what the tools label them with.</summary>
+    /// <summary>Shop order: the id is the index. Each name is the one the catalogue gives the ball.</summary>
     static readonly (string name, Func<BallLook> build)[] designs =
     [
         ("Racer", Starter),
