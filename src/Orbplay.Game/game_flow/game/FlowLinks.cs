@@ -1,8 +1,9 @@
 namespace Orbplay.GameFlow;
 
 // What the run state, the level chain and the level objects need of the ball, the camera, the saved records,
-// the screens and the services. Each owner implements its interface and registers itself in FlowLinks; an
-// unregistered link makes the calls through it do nothing, as a missing scene object would.
+// the screens and the services. The screens' root implements its interface itself; the others are adapters over
+// their owners, which GameLinks and ModeLinks register. An unregistered link makes the calls through it do
+// nothing, as a missing scene object would.
 
 public interface IRunBall
 {
