@@ -71,20 +71,8 @@ public static class CatalogueFile
 {
     public const string BallsFile = "balls.yaml", WorldsFile = "worlds.yaml";
 
-    /// <summary>The catalogue folder under the nearest "content" folder above the program.</summary>
-    public static string DefaultFolder()
+    public static GameCatalogueData Load(string folder)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "catalogue");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        return Path.Combine(AppContext.BaseDirectory, "content", "catalogue");
-    }
-
-    public static GameCatalogueData Load(string? folder = null)
-    {
-        folder ??= DefaultFolder();
         var ballsPath = Path.Combine(folder, BallsFile);
         var worldsPath = Path.Combine(folder, WorldsFile);
         var balls = Parse(ReadText(ballsPath), ballsPath, ["balls"]);

@@ -27,7 +27,7 @@ sealed class SaveFixture
     public string SpinConfig = "";
 
     /// <summary>The catalogue the game ships, read once for every test.</summary>
-    public static readonly GameCatalogueData Catalogue = CatalogueFile.Load();
+    public static readonly GameCatalogueData Catalogue = CatalogueFile.Load(Path.Combine(LevelCatalog.FindContentRoot()!, "catalogue"));
 
     public SaveFixture(DateTime now, Action<MemoryStorage>? seed = null)
     {
