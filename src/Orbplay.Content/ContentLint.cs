@@ -8,7 +8,8 @@ namespace Orbplay.Content;
 /// <summary>
 /// Checks that the content and the code that reads it agree: every catalogue entry has its design, model and picture,
 /// the ball names match their designs, the obstacle table lists exactly the kinds and fields the reader takes, and
-/// every numbered level path the game formats has its file. Each fault is one "file:line: reason" line.
+/// every numbered level path the game formats has its file (and a race or banana map its recorded rivals). Each
+/// fault is one "file:line: reason" line.
 /// </summary>
 public static partial class ContentLint
 {
@@ -178,6 +179,15 @@ public static partial class ContentLint
         foreach (var path in paths.Distinct())
             if (!File.Exists(LevelCatalog.FileOf(root, path)))
                 faults.Add($"{LevelCatalog.FileOf(root, path)}:0: missing: the game loads {path}");
+
+        // The rivals of a race and of a banana hunt are recorded runs, and the swipe hints follow one of level 1.
+        foreach (var path in Family(gm.nameRacingLevel, gm.countRacingLevel).Concat(Family(gm.nameBananaLevel, gm.countBananaLevel)))
+        {
+            string folder = Recordings.MapFolder(root, path);
+            if (!Directory.Exists(folder) || !Directory.EnumerateFiles(folder, "*" + Recordings.Extension).Any())
+                faults.Add($"{folder}:0: no recorded runs for {path}");
+        }
+        if (!File.Exists(Recordings.TutorialFile(root))) faults.Add($"{Recordings.TutorialFile(root)}:0: missing: the swipe hints follow it");
     }
 
     static IEnumerable<string> Family(string format, int count) =>

@@ -54,6 +54,8 @@ public class ContentLintTests
             "Level/OBSTACLES.md:20: the obstacle 'flap' is missing from the table" },
         { "a level file the game loads", r => File.Delete(Path.Combine(r, "Level/Banana/Bananas_004_v01.yaml")),
             "Level/Banana/Bananas_004_v01.yaml:0: missing: the game loads Level/Banana/Bananas_004_v01" },
+        { "a race with no rivals", r => Directory.Delete(Path.Combine(r, "Recordings/Racing/race_003_v01"), true),
+            "Recordings/Racing/race_003_v01:0: no recorded runs for Level/Racing/race_003_v01" },
         { "a bonus level of the authored chain", r => File.Delete(Path.Combine(r, "Level/LevelRnd/bonus/bonus_007_v01.yaml")),
             "Level/LevelRnd/bonus/bonus_007_v01.yaml:0: missing" },
     };
@@ -65,7 +67,7 @@ public class ContentLintTests
         string root = Directory.CreateTempSubdirectory("lint").FullName;
         try
         {
-            foreach (var dir in new[] { "catalogue", "art", "Level" }) Copy(Path.Combine(Shipped, dir), Path.Combine(root, dir));
+            foreach (var dir in new[] { "catalogue", "art", "Level", "Recordings" }) Copy(Path.Combine(Shipped, dir), Path.Combine(root, dir));
             spoil(root);
             var faults = ContentLint.Check(root);
             Assert.True(faults.Any(f => f.Contains(fault)), $"{what}: expected '{fault}' among\n{string.Join("\n", faults)}");
