@@ -157,10 +157,8 @@ public static partial class ContentLint
     /// </summary>
     static void ItemTypes(List<string> faults)
     {
-        var seen = Enum.GetNames<ItemKind>().Where(n => n != nameof(ItemKind.extra)).ToDictionary(n => n, _ => "level-file");
-        foreach (var (type, reader) in ModeItems.Fields.Keys.Select(t => (t, "mode item"))
-            .Concat(ObstacleItems.Kinds.Keys.Select(t => (t, "obstacle"))))
-            if (!seen.TryAdd(type, reader)) faults.Add($"item type '{type}' is read by both the {seen[type]} reader and the {reader} reader");
+        foreach (var type in LevelFile.ItemTypes.GroupBy(t => t).Where(g => g.Count() > 1).Select(g => g.Key))
+            faults.Add($"item type '{type}' is read by two of the level file's, the modes' and the obstacles' readers");
     }
 
     /// <summary>Every numbered path the game formats, up to its fixed count, has its level file.</summary>
