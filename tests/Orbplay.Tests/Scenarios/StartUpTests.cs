@@ -14,3 +14,19 @@ public class StartUpRemindersTests
         Assert.All(reminders, r => Assert.False(string.IsNullOrWhiteSpace(r.Text)));
     }
 }
+
+public class StartUpCatalogueTests
+{
+    [Fact]
+    public void TheGameSellsTheBallsAndWorldsOfTheShippedCatalogueFiles()
+    {
+        using var game = HeadlessGame.Start();
+        game.WaitUntil(() => Game.gameState == GameState.ReadyToStart, 8f, "the first level to be ready");
+        var shipped = Orbplay.Tests.GameFlow.Data.SaveFixture.Catalogue;
+        Assert.Equal(shipped.ToBalls().Select(b => (b.Id, b.Currency, b.Value, b.NamePath, b.ImgAvatar)),
+            DataBallManager.Instance!.baseBalls.Select(b => (b.Id, b.Currency, b.Value, b.NamePath, b.ImgAvatar)));
+        Assert.Equal(shipped.ToWorlds().Select(w => (w.Id, w.Currency, w.Value, w.MaterialSkyBox!.name)),
+            DataWorldmapManager.Instance!.baseWorldmaps.Select(w => (w.Id, w.Currency, w.Value, w.MaterialSkyBox!.name)));
+        Assert.Equal(shipped.MiniSkies.Count, DataWorldmapManager.Instance.miniWorlmaps.Length);
+    }
+}
