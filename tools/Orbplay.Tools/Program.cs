@@ -23,6 +23,14 @@ public static class Program
         levels.SetAction(r => LevelsVerb.Run(r.GetValue(prefix), r.GetValue(jobs), Console.Out));
         root.Subcommands.Add(levels);
 
+        var lintContent = new Option<string?>("--content") { Description = "the content folder [default: the nearest one]" };
+        var lint = new Command("lint", "checks that the catalogue, the obstacle table and the level paths agree with the code")
+        {
+            lintContent,
+        };
+        lint.SetAction(r => LintVerb.Run(r.GetValue(lintContent), Console.Out));
+        root.Subcommands.Add(lint);
+
         // These verbs read their own arguments; the declarations give them help, a place in the verb list and
         // the rejection of unknown options.
         var rest = args.Skip(1).ToArray();

@@ -145,7 +145,7 @@ public static class ShotList
         new("pager", () =>
         {
             Menu.DisAppear(false);
-            ShopPagerScreen.Build(Canvas, GameCatalogue.BallCount);
+            ShopPagerScreen.Build(Canvas, DataBallManager.Instance!.baseBalls.Length);
         }, 1.5f, Fresh: true),
         new("ad_full_screen", () => AdShowcase.FullScreen(Ads), 1f, Fresh: true),
         new("ad_banner", () => AdShowcase.Banner(Ads), 1f, Fresh: true),

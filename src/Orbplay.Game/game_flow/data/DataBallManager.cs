@@ -21,7 +21,8 @@ public sealed class DataBallManager : SingletonAbstract<DataBallManager>
     public const string keyBallPin = "dataBallPin";
     public const int EventBallAdverts = 10;
 
-    public BaseBall[] baseBalls = GameCatalogue.DefaultBalls();
+    /// <summary>The catalogue in id order; the content hands over the shipped one before Init.</summary>
+    public BaseBall[] baseBalls = [];
 
     public DataBallAll Data { get; private set; } = new();
     public Dictionary<int, BaseBall> BaseBallDic { get; } = new();

@@ -1,8 +1,9 @@
 namespace Orbplay.GameFlow;
 
 // What the run state, the level chain and the level objects need of the ball, the camera, the saved records,
-// the screens and the services. Each owner implements its interface and registers itself in FlowLinks; an
-// unregistered link makes the calls through it do nothing, as a missing scene object would.
+// the screens and the services. The screens' root implements its interface itself; the others are adapters over
+// their owners, which GameLinks and ModeLinks register. An unregistered link makes the calls through it do
+// nothing, as a missing scene object would.
 
 public interface IRunBall
 {
@@ -149,8 +150,8 @@ public static class FlowLinks
 public sealed class PathRandomLevels : IRandomLevels
 {
     public static readonly string[] PiecePaths =
-        ["Level/LevelRnd/start/dif01_{0}_v01", "Level/LevelRnd/middle/dif03_{0}_v01", "Level/LevelRnd/end/dif04_{0}_v01"];
-    public const string BonusPath = "Level/LevelRnd/bonus/bonus_{0}_v01";
+        [DataRandomLevelManager.PathStart, DataRandomLevelManager.PathMiddle, DataRandomLevelManager.PathEnd];
+    public const string BonusPath = DataRandomLevelManager.PathBonus;
 
     public static string Numbered(string format, int number) => string.Format(format, number.ToString("000"));
 

@@ -16,12 +16,12 @@ public partial class GameManager : SingletonAbstract<GameManager>
     public GameType gameType;
     public GameType GameType { get => gameType; set => gameType = value; }
 
-    public int countLevelNormal = 84;
+    public int countLevelNormal = DataGameManager.AuthoredLevels;
     public string nameNormalLevel = "Level/NormalLevel/{0}_v01";
     public int countMiniMaps = 31;
     public string nameMiniMaplLevel = "Level/MiniMap/{0}_v01";
     public int countBonusNormal = 7;
-    public string nameBonuslLevel = "Level/LevelRnd/bonus/bonus_{0}_v01";
+    public string nameBonuslLevel = DataRandomLevelManager.PathBonus;
     public int countRacingLevel = 8;
     public string nameRacingLevel = "Level/Racing/race_{0}_v01";
     public int countBananaLevel = 4;
