@@ -122,10 +122,10 @@ public static class ModeItems
             var label = new GameObject("value", slot.transform);
             label.transform.localPosition = new Vector3(0, WheelRadius * 0.72f, -0.05f);
             label.transform.localRotation = Mathq.Euler(0, 180, 0);
-            label.Add(new TextLabel3D
+            label.Add(new TextMesh
             {
                 text = "x" + SlotValues[i].ToString(System.Globalization.CultureInfo.InvariantCulture),
-                size = 0.9f,
+                characterSize = 0.9f,
                 color = Color.white,
             });
             var snap = new GameObject("snap", slot.transform);
