@@ -11,14 +11,14 @@ public static class BallEffects
 
     public static readonly Template Hit = new("fx_hit", parent => Effect(parent, "fx_hit", new ParticleSystem
     {
-        burst = 10,
-        lifetime = 0.32f,
-        speed = 3.6f,
-        size = 0.1f,
-        endSize = 0.4f,
+        burst = 16,
+        lifetime = 0.34f,
+        speed = 4.5f,
+        size = 0.17f,
+        endSize = 0.35f,
         gravity = 7f,
         spawnRadius = 0.05f,
-        color = new Color(1f, 0.97f, 0.82f),
+        color = new Color(1f, 1f, 0.9f),
         endColor = Gold.WithAlpha(0f),
     }));
 
@@ -26,9 +26,9 @@ public static class BallEffects
     {
         burst = 7,
         lifetime = 0.75f,
-        speed = 2.6f,
-        size = 0.3f,
-        endSize = 0.55f,
+        speed = 2.8f,
+        size = 0.38f,
+        endSize = 0.5f,
         gravity = 2.5f,
         spawnRadius = 0.15f,
         shape = ParticleSystem.Shape.Star,
@@ -47,7 +47,7 @@ public static class BallEffects
         gravity = -0.6f,
         spawnRadius = 0.3f,
         additive = false,
-        color = new Color(1f, 1f, 1f, 0.55f),
+        color = new Color(1f, 1f, 1f, 0.7f),
         endColor = new Color(1f, 1f, 1f, 0f),
     }));
 
@@ -69,7 +69,7 @@ public static class BallEffects
         new ParticleSystem
         {
             burst = 1,
-            lifetime = 0.2f,
+            lifetime = 0.25f,
             speed = 0f,
             size = 2.6f,
             endSize = 1.7f,
@@ -77,6 +77,19 @@ public static class BallEffects
             spawnRadius = 0f,
             color = new Color(1f, 0.95f, 0.75f),
             endColor = new Color(1f, 0.55f, 0.1f, 0f),
+        },
+        new ParticleSystem
+        {
+            // The fireball: big, slow and swelling, under the flying flames.
+            burst = 12,
+            lifetime = 0.45f,
+            speed = 1.6f,
+            size = 0.9f,
+            endSize = 1.9f,
+            gravity = -0.5f,
+            spawnRadius = 0.35f,
+            color = new Color(1f, 0.62f, 0.16f, 0.9f),
+            endColor = new Color(0.9f, 0.15f, 0.08f, 0f),
         },
         new ParticleSystem
         {
