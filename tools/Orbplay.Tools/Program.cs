@@ -70,7 +70,8 @@ public static class Program
             () => KillTest.Run(rest),
             new Option<int>("--times") { Description = "how many kills [default: 100]" },
             new Option<int>("--seed") { Description = "random source of the kill times" },
-            new Option<string>("--child") { Hidden = true }));
+            new Option<string>("--child") { Hidden = true },
+            new Option<bool>("--chest") { Hidden = true }));
         var bake = new Command("bake", "remakes the generated content from its sources");
         var bakeRest = args.Skip(2).ToArray();
         bake.Subcommands.Add(Verb("sounds", "remakes the music and sounds from their scores and recipes",
