@@ -51,7 +51,7 @@ public static class KillTest
         return true;
     }
 
-    public sealed record Result(int Rounds, int Whole, int KilledMidWrite, int KilledDuringStart, int KilledInPayout, List<string> Faults);
+    public sealed record Result(int Rounds, int Whole, int KilledMidWrite, int KilledDuringStart, int ChestRounds, int KilledInPayout, List<string> Faults);
 
     /// <summary>What the child stocks the board with: a pot and one completed coin prize.</summary>
     const int ChestPot = 70;
@@ -78,7 +78,7 @@ public static class KillTest
             var result = Rounds(dir, times, seed, Console.Out);
             Console.WriteLine($"killtest: seed {seed}: {result.Whole} of {result.Rounds} restarts found a whole save " +
                 $"({result.KilledMidWrite} kills left a write in flight, {result.KilledDuringStart} came during start-up, " +
-                $"{result.KilledInPayout} between the chest's payout and the board's close)");
+                $"{result.ChestRounds} at the chest, {result.KilledInPayout} of them between its payout and the board's close)");
             foreach (var f in result.Faults) Console.WriteLine("  " + f);
             return result.Faults.Count == 0 ? 0 : 1;
         }
@@ -97,7 +97,7 @@ public static class KillTest
     {
         var rng = new Random(seed);
         var faults = new List<string>();
-        int whole = 0, midWrite = 0, duringStart = 0, inPayout = 0;
+        int whole = 0, midWrite = 0, duringStart = 0, chests = 0, inPayout = 0;
         int onDisk = -1, owedOnDisk = 0;
         bool lastWhole = false;
         for (int round = 1; round <= times + 1; round++)
@@ -109,6 +109,7 @@ public static class KillTest
             var delay = TimeSpan.FromSeconds(early ? 0.05 + rng.NextDouble() * 1.5
                 : afterPayout ? rng.NextDouble() * 0.4 : rng.NextDouble() * 1.5);
             var run = RunOnce(dir, early, last ? TimeSpan.Zero : delay, chest, afterPayout);
+            if (chest) chests++;
             if (run.Paid && !run.Left) inPayout++;
             string where = $"round {round}";
             if (run.Fault != null) faults.Add($"{where}: {run.Fault}");
@@ -142,7 +143,7 @@ public static class KillTest
         }
         var logFault = CheckLog(dir);
         if (logFault != null) faults.Add(logFault);
-        return new Result(times, whole, midWrite, duringStart, inPayout, faults);
+        return new Result(times, whole, midWrite, duringStart, chests, inPayout, faults);
     }
 
     sealed record Launch(int? Loaded, bool Ready, bool Paid, bool Left, string? Fault);
