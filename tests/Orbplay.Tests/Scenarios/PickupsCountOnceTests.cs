@@ -55,6 +55,18 @@ public class PickupsCountOnceTests
         game.Run(0.1f);
     }
 
+    /// <summary>Level 3 played: its key and <paramref name="coinsTaken"/> coins taken. Returns the coins it offered.</summary>
+    static int PlayAndTake(HeadlessGame game, int coinsTaken)
+    {
+        int coins = CoinsOffered().Count;
+        Play(game);
+        Assert.Single(KeysOffered());
+        Take(game, KeysOffered()[0]);
+        for (int i = 0; i < coinsTaken; i++) Take(game, CoinsOffered()[0]);
+        Assert.Equal((1, 10 * coinsTaken), (Keys, RunCoins));
+        return coins;
+    }
+
     static void PauseAndQuit(HeadlessGame game)
     {
         game.Tap("Pause");
@@ -66,12 +78,7 @@ public class PickupsCountOnceTests
     public void AKeyAndACoinTakenBeforeAQuitAreNotOfferedAgainAtEachReplay()
     {
         using var game = AtLevel3();
-        int coins = CoinsOffered().Count;
-        Play(game);
-        Assert.Single(KeysOffered());
-        Take(game, KeysOffered()[0]);
-        Take(game, CoinsOffered()[0]);
-        Assert.Equal((1, 10), (Keys, RunCoins));
+        int coins = PlayAndTake(game, 1);
         PauseAndQuit(game);
 
         for (int replay = 0; replay < 2; replay++)
@@ -89,10 +96,7 @@ public class PickupsCountOnceTests
     public void TheRefillsRestartDropsTheRunsCoinsAndOffersThemAgainButNotTheKey()
     {
         using var game = AtLevel3();
-        int coins = CoinsOffered().Count;
-        Play(game);
-        Take(game, KeysOffered()[0]);
-        Take(game, CoinsOffered()[0]);
+        int coins = PlayAndTake(game, 1);
         Assert.Equal(0, DataGameManager.Instance!.GetBall());
         Game.GetInstance()!.OnBallWillDie();
         game.Tap("Restart");
@@ -108,12 +112,7 @@ public class PickupsCountOnceTests
     public void BackFromAMiniMapTheCoinsTheRunHoldsAreNotOfferedAgain()
     {
         using var game = AtLevel3();
-        int coins = CoinsOffered().Count;
-        Play(game);
-        Take(game, KeysOffered()[0]);
-        Take(game, CoinsOffered()[0]);
-        Take(game, CoinsOffered()[0]);
-        Assert.Equal(20, RunCoins);
+        int coins = PlayAndTake(game, 2);
 
         UIControl.Instance!.PlayMiniMap();
         game.WaitUntil(() => GameManager.Instance!.gameType == GameType.portal && Globals.appState == AppState.game, 15f, "the mini map");
