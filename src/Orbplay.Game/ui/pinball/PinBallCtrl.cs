@@ -448,9 +448,10 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
         });
     }
 
+    /// <summary>Leaves without the chest; not while its advert is out or once it is opening.</summary>
     public void LoseChest()
     {
-        if (awaitingAdvert) return;
+        if (awaitingAdvert || chestAsked) return;
         Disappear(false);
     }
 

@@ -194,6 +194,10 @@ public sealed class PinballTests : IDisposable
         Pin.OpenChest();
         f.Ads.Answer(true);
         Assert.Equal(2, f.Ads.Requests.Count(r => r == "pin_ball"));
+        // The lose button still fading out does not close the chest that is opening.
+        Pin.LoseChest();
+        f.Run(0.5f);
+        Assert.True(Pin.IsOpen);
         Assert.True(f.RunUntil(() => !Pin.gameObject.ActiveSelf, 6f));
         Assert.Equal(coins + pot + 500, EndRoadFixture.Game.GetCoin());
     }
