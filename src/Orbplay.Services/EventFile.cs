@@ -20,6 +20,8 @@ public sealed class EventFile : IDisposable
     readonly List<string> queue = new();
     readonly Thread writer;
     bool stopping;
+    /// <summary>Lines the writer has taken from the queue and not yet put on disk.</summary>
+    int writing;
 
     public string Path => path;
 
@@ -75,9 +77,14 @@ public sealed class EventFile : IDisposable
                 if (queue.Count == 0) return;
                 lines = queue.ToArray();
                 queue.Clear();
+                writing = lines.Length;
             }
             Write(lines);
-            lock (gate) Monitor.PulseAll(gate);
+            lock (gate)
+            {
+                writing = 0;
+                Monitor.PulseAll(gate);
+            }
             Thread.Sleep(FlushEvery);
         }
     }
@@ -103,7 +110,7 @@ public sealed class EventFile : IDisposable
         var clock = System.Diagnostics.Stopwatch.StartNew();
         lock (gate)
         {
-            while (queue.Count > 0 && clock.Elapsed < timeout) Monitor.Wait(gate, TimeSpan.FromMilliseconds(50));
+            while ((queue.Count > 0 || writing > 0) && clock.Elapsed < timeout) Monitor.Wait(gate, TimeSpan.FromMilliseconds(50));
         }
     }
 

@@ -28,12 +28,6 @@ public sealed class LocalServices : IDisposable
         MyNotification.Service = Reminders;
     }
 
-    public void Flush()
-    {
-        analytics.Flush(TimeSpan.FromSeconds(2));
-        attribution.Flush(TimeSpan.FromSeconds(2));
-    }
-
     public void Dispose()
     {
         FirebaseAnalyticsControl.Service = null;

@@ -3,16 +3,14 @@ using static Orbplay.Content.Balls.Shapes;
 namespace Orbplay.Content.Balls;
 
 /// <summary>
-/// The 48 ball skins, built in code. Each one differs in outline or surface, not only in colour, so the shop
+/// The ball skins, built in code. Each one differs in outline or surface, not only in colour, so the shop
 /// grid reads at a glance. Ball 0 is the starter, 1 the first chest gift, 36 the Christmas ball.
 /// </summary>
 static partial class BallDesigns
 {
-    public const int Count = 48;
-
     public static string NamePath(int id) => $"ball_{id:D2}";
 
-    /// <summary>Shop order: the id is the index. Names are what the tools label them with.</summary>
+    /// <summary>Shop order: the id is the index. Each name is the one the catalogue gives the ball.</summary>
     static readonly (string name, Func<BallLook> build)[] designs =
     [
         ("Racer", Starter),
@@ -64,6 +62,8 @@ static partial class BallDesigns
         ("Spiked", SpikeMine),
         ("Eye", Eyeball),
     ];
+
+    public static int Count => designs.Length;
 
     public static string Title(int id) => designs[id].name;
 

@@ -32,9 +32,8 @@ public static class BallModels
     public static Template? Resolve(string path)
     {
         var bits = path.Split('/');
-        if (bits.Length != 3 || bits[0] != "Ball" || !bits[1].StartsWith("ball", StringComparison.Ordinal)) return null;
-        // "ball_07" is the folder's name; the built-in catalogue writes it "ball07", so that spelling is taken too.
-        var number = bits[1].AsSpan(bits[1].StartsWith("ball_", StringComparison.Ordinal) ? 5 : 4);
+        if (bits.Length != 3 || bits[0] != "Ball" || !bits[1].StartsWith("ball_", StringComparison.Ordinal)) return null;
+        var number = bits[1].AsSpan(5);
         if (number.Length != 2 || !int.TryParse(number, System.Globalization.NumberStyles.None, null, out int id)) return null;
         if (id < 0 || id >= Count || Array.IndexOf(Parts, bits[2]) < 0) return null;
         string part = bits[2];

@@ -13,8 +13,8 @@ public sealed class CatalogueFormatException(string file, int line, string reaso
     public int Line { get; } = line;
 }
 
-/// <summary>One entry as written: a ball, a world or a mini-map sky.</summary>
-public sealed record CatalogueEntry(int Id, string Name, Currency Currency, float Price);
+/// <summary>One entry as written: a ball, a world or a mini-map sky, and the line it starts on.</summary>
+public sealed record CatalogueEntry(int Id, string Name, Currency Currency, float Price, int Line = 0);
 
 /// <summary>The whole catalogue: balls, worlds and mini-map skies, each list in id order from 0 without gaps.</summary>
 public sealed record GameCatalogueData(
@@ -71,20 +71,8 @@ public static class CatalogueFile
 {
     public const string BallsFile = "balls.yaml", WorldsFile = "worlds.yaml";
 
-    /// <summary>The catalogue folder under the nearest "content" folder above the program.</summary>
-    public static string DefaultFolder()
+    public static GameCatalogueData Load(string folder)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "catalogue");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        return Path.Combine(AppContext.BaseDirectory, "content", "catalogue");
-    }
-
-    public static GameCatalogueData Load(string? folder = null)
-    {
-        folder ??= DefaultFolder();
         var ballsPath = Path.Combine(folder, BallsFile);
         var worldsPath = Path.Combine(folder, WorldsFile);
         var balls = Parse(ReadText(ballsPath), ballsPath, ["balls"]);
@@ -144,7 +132,7 @@ public static class CatalogueFile
         if (id != expectedId) throw Error(file, fields["id"], $"id {id} out of order: expected {expectedId}");
         var entryName = fields["name"].Value ?? "";
         if (entryName.Length == 0) throw Error(file, fields["name"], "empty name");
-        if (skyOnly) return new CatalogueEntry(id, entryName, Currency.coin, 0f);
+        if (skyOnly) return new CatalogueEntry(id, entryName, Currency.coin, 0f, (int)node.Start.Line);
 
         if (!Enum.TryParse<Currency>(fields["currency"].Value, false, out var currency)
             || !Enum.IsDefined(currency) || int.TryParse(fields["currency"].Value, out _))
@@ -154,7 +142,7 @@ public static class CatalogueFile
             throw Error(file, fields["price"], "price must be a number of 0 or more");
         if (currency is Currency.ads or Currency.@event && (price < 1 || price != MathF.Floor(price)))
             throw Error(file, fields["price"], "an advert price is a whole number of adverts, at least 1");
-        return new CatalogueEntry(id, entryName, currency, price);
+        return new CatalogueEntry(id, entryName, currency, price, (int)node.Start.Line);
     }
 
     static CatalogueFormatException Error(string file, YamlNode node, string reason) =>

@@ -25,7 +25,7 @@ public static class LevelContent
         gm.countBananaLevel = Count(contentRoot, gm.nameBananaLevel);
         gm.countSuperBonusMap = Count(contentRoot, gm.nameSuperBonusLevel);
         int normal = 0;
-        while (normal < 84 && File.Exists(LevelCatalog.FileOf(contentRoot, gm.LevelPath(normal)))) normal++;
+        while (File.Exists(LevelCatalog.FileOf(contentRoot, gm.LevelPath(normal)))) normal++;
         gm.countLevelNormal = normal;
         for (int i = 0; i < 2; i++) gm.parSnow.Add(Snow(host.transform, i));
         // The HUD's progress bar follows the ball through normal and random levels.

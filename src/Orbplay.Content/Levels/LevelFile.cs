@@ -70,6 +70,10 @@ public static class LevelFile
         [ItemKind.prop] = new() { ["at"] = float.NaN, ["x"] = float.NaN, ["y"] = 0, ["size"] = 1 },
     };
 
+    /// <summary>Every item type a level file may write: its own, the modes' and the obstacles'.</summary>
+    public static IEnumerable<string> ItemTypes => Enum.GetNames<ItemKind>().Where(n => n != nameof(ItemKind.extra))
+        .Concat(ModeItems.Fields.Keys).Concat(ObstacleItems.Kinds.Keys);
+
     public static LevelDefinition Load(string path) => Parse(System.IO.File.ReadAllText(path), path);
 
     public static LevelDefinition Parse(string text, string file)
@@ -160,8 +164,9 @@ public static class LevelFile
                 continue;
             }
             if (ObstacleItems.TryRead(file, map, list)) continue;
-            var kind = ParseEnum<ItemKind>(file, map, "type", "item type");
-            if (kind == ItemKind.extra) throw new LevelFormatException(file, Line(map), "unknown item type 'extra'");
+            var kind = ParseEnum<ItemKind>(file, map, "type", "item type", ItemTypes);
+            if (kind == ItemKind.extra)
+                throw new LevelFormatException(file, Line(map), $"unknown item type 'extra' (one of {string.Join(", ", ItemTypes)})");
             var numbers = new Dictionary<string, float>(itemFields[kind]);
             string mode = kind == ItemKind.prop ? "" : "fix";
             foreach (var (k, v) in map.Children)
@@ -216,19 +221,20 @@ public static class LevelFile
             if (float.IsNaN(v)) throw new LevelFormatException(file, Line(map), $"{what} needs '{k}'");
     }
 
-    static T ParseEnum<T>(string file, YamlMappingNode map, string field, string what) where T : struct, Enum
+    static T ParseEnum<T>(string file, YamlMappingNode map, string field, string what, IEnumerable<string>? names = null)
+        where T : struct, Enum
     {
         foreach (var (k, v) in map.Children)
-            if (k is YamlScalarNode s && s.Value == field) return ParseEnumValue<T>(file, v, what);
+            if (k is YamlScalarNode s && s.Value == field) return ParseEnumValue<T>(file, v, what, names);
         throw new LevelFormatException(file, Line(map), $"{what} missing: add '{field}'");
     }
 
-    static T ParseEnumValue<T>(string file, YamlNode v, string what) where T : struct, Enum
+    static T ParseEnumValue<T>(string file, YamlNode v, string what, IEnumerable<string>? names = null) where T : struct, Enum
     {
         string text = Scalar(file, v);
         if (Enum.TryParse<T>(text, false, out var value) && Enum.IsDefined(value) && !char.IsDigit(text[0])) return value;
         throw new LevelFormatException(file, Line(v),
-            $"unknown {what} '{text}' (one of {string.Join(", ", Enum.GetNames<T>())})");
+            $"unknown {what} '{text}' (one of {string.Join(", ", names ?? Enum.GetNames<T>())})");
     }
 
     static bool ParseBool(string file, YamlNode v) => Scalar(file, v) switch

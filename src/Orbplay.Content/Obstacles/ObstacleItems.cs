@@ -163,6 +163,9 @@ public static class ObstacleItems
         ["in_out_back"] = Ease.InOutBack,
     };
 
+    /// <summary>The name a level file writes for <paramref name="ease"/>.</summary>
+    public static string EaseName(Ease ease) => easeNames.First(p => p.Value == ease).Key;
+
     static Ease EaseNamed(string file, int line, string text) => easeNames.TryGetValue(text, out var e) ? e
         : throw new LevelFormatException(file, line, $"unknown ease '{text}' (one of {string.Join(", ", easeNames.Keys)})");
 

@@ -1,7 +1,7 @@
 namespace Orbplay.Engine;
 
 /// <summary>
-/// Loads content by resource path ("Level/NormalLevel/001_v01", "Ball/ball07/Ball-UI"). Paths are served by
+/// Loads content by resource path ("Level/NormalLevel/001_v01", "Ball/ball_07/Ball-UI"). Paths are served by
 /// registered templates first, then by the content's loaders (resolvers for whole families of paths), whose
 /// results are cached until <see cref="UnloadUnusedAssets"/>. A missing path answers null, as a missing asset does.
 /// </summary>

@@ -2,8 +2,8 @@ namespace Orbplay.Engine;
 
 /// <summary>
 /// Lays out every canvas, hands the pointer to the UI and fills the frame's <see cref="UIDrawList"/>.
-/// The topmost raycast target under a press takes the whole touch: <see cref="TouchOnUI"/> tells the game's own
-/// touch reader to leave it alone. Events go out after the behaviours' updates; the draw list is filled last.
+/// The topmost raycast target under a press takes the whole touch, and <see cref="TouchOnUI"/> tells whoever asks
+/// that it did. Events go out after the behaviours' updates; the draw list is filled last.
 /// </summary>
 public sealed class UISystem : EngineSystem
 {
@@ -54,8 +54,8 @@ public sealed class UISystem : EngineSystem
     }
 
     /// <summary>
-    /// Whether the current touch began on the UI; it stays true to the frame of its release, so a swipe that
-    /// starts on a button never steers the ball.
+    /// Whether the current touch began on the UI; it stays true to the frame of its release, so a reader that asks
+    /// can leave alone a swipe that starts on a button.
     /// </summary>
     public static bool TouchOnUI
     {

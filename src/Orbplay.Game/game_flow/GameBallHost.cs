@@ -10,6 +10,7 @@ public sealed class GameBallHost : IBallHost
     public void CallCheckBall() => GameManager.Instance?.CallCheckBall();
     public void AddBanana() => GameManager.Instance?.AddBanana();
     public void GameFinish() => Game.FireGameWillFinishEvent();
+    public void PickupTaken(GameObject pickup) => GameManager.Instance?.PickupTaken(pickup);
 
     public int RunCoins
     {

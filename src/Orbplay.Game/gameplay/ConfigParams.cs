@@ -1,8 +1,8 @@
 namespace Orbplay.Gameplay;
 
 /// <summary>
-/// Tuning of the player ball and the follow camera. Class-wide values with built-in defaults; nothing changes them
-/// while the game runs and they are never stored.
+/// Tuning of the player ball and the follow camera: class-wide values with built-in defaults, never stored or
+/// fetched. They stay writable for tuning by hand, but no code of the game or its tools assigns them.
 /// </summary>
 public class ConfigParams : MonoBehaviour
 {

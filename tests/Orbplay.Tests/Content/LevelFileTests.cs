@@ -105,6 +105,8 @@ public class LevelFileTests
     [InlineData("angle: -30", "angle: -20", 9, "ends turned 10 degrees")]
     [InlineData("type: curve\n    angle: 30", "type: corner\n    angle: 30", 5, "unknown segment type 'corner'")]
     [InlineData("idea: test", "idea: test\nsky: 3", 2, "unknown field 'sky' in level")]
+    [InlineData("angle: 30", "angle: 30\n    items:\n      - { type: hamer, at: 4 }", 8, "unknown item type 'hamer' (one of coin, coins, key, checkpoint, sign, world_portal, minimap_portal, camera, prop, banana, bananas, roulette, moving_platform, see_saw, flap, fading_platform, trampoline, rolling_balls, cannon, crates, meteorite, dragon, hammer)")]
+    [InlineData("angle: 30", "angle: 30\n    items:\n      - { type: extra, at: 4 }", 8, "unknown item type 'extra' (one of coin,")]
     [InlineData("angle: 30", "angle: 30\n    items:\n      - { type: coin, at: 40 }", 8, "coin lies outside its segment")]
     [InlineData("angle: 30", "angle: 30\n    items:\n      - { type: key, at: 4, x: 4 }", 8, "key x 4 is off the track")]
     [InlineData("angle: 30", "angle: 30\n    radius: 2", 5, "curve radius 2 is outside")]

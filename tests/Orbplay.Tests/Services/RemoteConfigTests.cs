@@ -23,12 +23,12 @@ public class RemoteConfigTests : IDisposable
         var analytics = go.AddComponent<FirebaseAnalyticsControl>();
         var c = go.Add(new RemoteConfigController { spin_config = "{\"CountFree\":3}", indexOpenMode = 1, native_config_endgame = "built-in" });
         c.Init();
-        for (int i = 0; i < 400 && !c.isInit; i++)
+        // The service answers on its own tasks and the frames hand the answers over; the bound is only for a hang.
+        Assert.True(SpinWait.SpinUntil(() =>
         {
             World.Current.Frame(0.02f);
-            if (!c.isInit) Thread.Sleep(10);
-        }
-        Assert.True(c.isInit);
+            return c.isInit;
+        }, TimeSpan.FromSeconds(30)), "the remote values never came in");
         Assert.True(analytics.IsReady);
         return c;
     }

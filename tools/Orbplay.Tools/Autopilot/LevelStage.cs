@@ -137,6 +137,7 @@ public sealed class LevelStage : IDisposable, IBallHost
     BallGameType IBallHost.GameType => BallGameType.normal;
     void IBallHost.CallCheckBall() { }
     void IBallHost.AddBanana() { }
+    void IBallHost.PickupTaken(GameObject pickup) { }
     void IBallHost.GameFinish() { }
     void IBallHost.AddLives(int amount) { }
     int IBallHost.CurrentLevel => 0;

@@ -110,10 +110,10 @@ public sealed class HeadlessGame : IDisposable
         Frame();
     }
 
-    /// <summary>Taps the centre of the first active, interactable button whose label or object name matches.</summary>
     /// <summary>
-    /// Taps the named button once a finger would reach it: it is on screen, and nothing (a fading popup, the
-    /// input blocker) lies over its centre. Fails after five seconds of game time.
+    /// Taps the centre of the first active, interactable button whose label or object name matches, once a finger
+    /// would reach it: it is on screen, and nothing (a fading popup, the input blocker) lies over its centre. Fails
+    /// after five seconds of game time.
     /// </summary>
     public void Tap(string label)
     {

@@ -145,7 +145,7 @@ public static class ShotList
         new("pager", () =>
         {
             Menu.DisAppear(false);
-            ShopPagerScreen.Build(Canvas, GameCatalogue.BallCount);
+            ShopPagerScreen.Build(Canvas, DataBallManager.Instance!.baseBalls.Length);
         }, 1.5f, Fresh: true),
         new("ad_full_screen", () => AdShowcase.FullScreen(Ads), 1f, Fresh: true),
         new("ad_banner", () => AdShowcase.Banner(Ads), 1f, Fresh: true),
@@ -155,6 +155,7 @@ public static class ShotList
         new("ad_notice", () => AdShowcase.Notice(Canvas), 1f, Fresh: true),
         new("demo_level", LoadDemo, 2f, Fresh: true),
         new("demo_level_run", Play, 3f),
+        .. BallShots.All(),
         .. ModeShots.All().Select((s, i) => i == 0 ? s with { Fresh = true } : s),
     ];
 }

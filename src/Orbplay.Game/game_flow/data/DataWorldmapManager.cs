@@ -5,8 +5,9 @@ public sealed class DataWorldmapManager : SingletonAbstract<DataWorldmapManager>
 {
     public const string dataName = "data_worldmap";
 
-    public BaseWorldmap[] baseWorldmaps = GameCatalogue.DefaultWorlds();
-    public MiniWorlmap[] miniWorlmaps = GameCatalogue.DefaultMiniSkies();
+    /// <summary>The catalogue in id order; the content hands over the shipped one before Init.</summary>
+    public BaseWorldmap[] baseWorldmaps = [];
+    public MiniWorlmap[] miniWorlmaps = [];
 
     public DataWorldmapAll Data { get; private set; } = new();
     public Dictionary<int, BaseWorldmap> BaseWorldDic { get; } = new();

@@ -16,12 +16,12 @@ public partial class GameManager : SingletonAbstract<GameManager>
     public GameType gameType;
     public GameType GameType { get => gameType; set => gameType = value; }
 
-    public int countLevelNormal = 84;
+    public int countLevelNormal = DataGameManager.AuthoredLevels;
     public string nameNormalLevel = "Level/NormalLevel/{0}_v01";
     public int countMiniMaps = 31;
     public string nameMiniMaplLevel = "Level/MiniMap/{0}_v01";
     public int countBonusNormal = 7;
-    public string nameBonuslLevel = "Level/LevelRnd/bonus/bonus_{0}_v01";
+    public string nameBonuslLevel = DataRandomLevelManager.PathBonus;
     public int countRacingLevel = 8;
     public string nameRacingLevel = "Level/Racing/race_{0}_v01";
     public int countBananaLevel = 4;
@@ -57,7 +57,18 @@ public partial class GameManager : SingletonAbstract<GameManager>
     public int idsRnd;
     public int IdsRnd { get => idsRnd; set => idsRnd = value; }
     public int coin;
-    public int Coin { get => coin; set => coin = value; }
+    /// <summary>The run's coins; setting them to 0 is their payout, after which the coins taken stay counted.</summary>
+    public int Coin
+    {
+        get => coin;
+        set
+        {
+            if (value == 0 && coin != 0) pickups.RunCoinsPaid();
+            coin = value;
+        }
+    }
+    /// <summary>What the current normal level has already counted, left out when it is rebuilt.</summary>
+    public readonly LevelPickups pickups = new();
     public int countBanana;
     public int CountBanana { get => countBanana; set => countBanana = value; }
     public float timeBanana;
@@ -167,6 +178,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
         }
         else previousGate = NewGate(objFinishGate, true, null);
         currentLevel = Place(LevelAt(i, progress.CurrentLevelRnd), previousGate);
+        pickups.Built(currentLevel, i);
         currentGate = NewGate(objFinishGate, false, currentLevel?.posEnd);
         nextLevel1 = Place(LevelAt(i + 1, progress.NextLevelRnd), currentGate);
         nextGate1 = NewGate(objFinishGate, false, nextLevel1?.posEnd);
@@ -281,6 +293,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
         previousLevel = currentLevel;
         currentGate = nextGate1;
         currentLevel = nextLevel1;
+        pickups.Built(currentLevel, i);
         nextLevel1 = Place(LevelAt(i + 1, progress.NextLevelRnd), currentGate);
         nextGate1 = NewGate(objFinishGate, false, nextLevel1?.posEnd);
         Recenter();
@@ -321,13 +334,21 @@ public partial class GameManager : SingletonAbstract<GameManager>
     {
         Game.CancelPending();
         coin = 0;
+        pickups.RunCoinsDropped();
         currentLevel?.CallDestroy();
         currentLevel = Place(gameType == GameType.portal
             ? CreateLevelMiniMap(idsRnd)
             : LevelAt(CurrentIndex, progress.CurrentLevelRnd), previousGate);
+        if (gameType == GameType.normal) pickups.Built(currentLevel, CurrentIndex);
         PutBallAtStart();
         BallGiro.GetInstance()?.Show();
         ball.ResumeMovement();
+    }
+
+    /// <summary>The ball took a coin or a key; in the normal mode it is counted for the current level.</summary>
+    public void PickupTaken(GameObject pickup)
+    {
+        if (gameType == GameType.normal) pickups.Taken(pickup, currentLevel, CurrentIndex);
     }
 
     public void SetCurrentGateAndLevel()

@@ -125,6 +125,7 @@ public partial class GameManager
             case GameType.challenge:
                 currentLevel?.CallDestroy();
                 currentLevel = Place(LevelAt(CurrentIndex, progress.CurrentLevelRnd), previousGate);
+                if (from == GameType.normal) pickups.Built(currentLevel, CurrentIndex);
                 break;
             default:
                 PrepareReturn(from);

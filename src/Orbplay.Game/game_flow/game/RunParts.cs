@@ -69,8 +69,8 @@ public interface IRandomLevels
 public sealed class PathRandomLevels : IRandomLevels
 {
     public static readonly string[] PiecePaths =
-        ["Level/LevelRnd/start/dif01_{0}_v01", "Level/LevelRnd/middle/dif03_{0}_v01", "Level/LevelRnd/end/dif04_{0}_v01"];
-    public const string BonusPath = "Level/LevelRnd/bonus/bonus_{0}_v01";
+        [DataRandomLevelManager.PathStart, DataRandomLevelManager.PathMiddle, DataRandomLevelManager.PathEnd];
+    public const string BonusPath = DataRandomLevelManager.PathBonus;
 
     public static string Numbered(string format, int number) => string.Format(format, number.ToString("000"));
 

@@ -77,20 +77,21 @@ public abstract partial class BallCore
         switch (go.tag)
         {
             case Tags.LevelKey:
+                host.PickupTaken(go);
                 go.GetComponent<KeyObjectControl>()?.OnCollision();
                 host.AddKey(1);
                 host.CreateText(bonusKey);
                 AudioControl.Instance?.PlayKey();
                 break;
             case Tags.Collectable:
-                if (ballGiro != null) go.GetComponent<CoinObject>()?.OnCollision(ballGiro);
+                if (ballGiro != null) TakeCoin(go, ballGiro);
                 host.CreateText(bonusCoin);
                 host.RunCoins += 10;
                 host.ChangeTextCoinIngame();
                 AudioControl.Instance?.PlayCoin();
                 break;
             case Tags.Banana:
-                if (ballGiro != null) go.GetComponent<CoinObject>()?.OnCollision(ballGiro);
+                if (ballGiro != null) TakeCoin(go, ballGiro);
                 host.AddBanana();
                 AudioControl.Instance?.PlayCoin();
                 break;
@@ -115,6 +116,13 @@ public abstract partial class BallCore
                 break;
         }
         if (UsesHaptics) host.Haptic(1f, 0f);
+    }
+
+    /// <summary>A coin or banana flies to the skin.</summary>
+    void TakeCoin(GameObject coin, Transform skin)
+    {
+        host.PickupTaken(coin);
+        coin.GetComponent<CoinObject>()?.OnCollision(skin);
     }
 
     /// <summary>A trigger outside the shared rows (the player ball's meteorite).</summary>

@@ -58,10 +58,6 @@ public sealed partial class BallGiro
     /// <summary>Scales the start size and lifetime of every particle system in an effect.</summary>
     static void ScaleEffect(GameObject effect, float scale)
     {
-        foreach (var ps in effect.GetComponentsInChildren<ParticleSystem>(true))
-        {
-            ps.size *= scale;
-            ps.lifetime *= scale;
-        }
+        foreach (var ps in effect.GetComponentsInChildren<ParticleSystem>(true)) ps.ScaleStart(scale);
     }
 }

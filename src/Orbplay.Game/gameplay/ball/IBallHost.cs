@@ -22,6 +22,8 @@ public interface IBallHost
     void GameFinish();
     /// <summary>The coins picked up in this run.</summary>
     int RunCoins { get; set; }
+    /// <summary>The ball took a coin, a banana or a key, before the pickup itself reacts.</summary>
+    void PickupTaken(GameObject pickup);
 
     // ---- saved data ----
     int Lives { get; }

@@ -6,7 +6,7 @@ namespace Orbplay.Screens;
 /// </summary>
 public sealed class MainMenuUI : SingletonAbstract<MainMenuUI>
 {
-    public const int ChristmasBall = 36, ChristmasWorld = 1;
+    public const int ChristmasBall = EventNoelUIManager.Ball, ChristmasWorld = EventNoelUIManager.World;
 
     public required CanvasGroup cvGroup;
     public List<TweenAnimation> tweenAnimations = new();

@@ -47,7 +47,7 @@ public sealed class DataPackOfferAdsManager : SingletonAbstract<DataPackOfferAds
         // An offer of an unknown kind, or of a ball the game does not have, is over.
         var d = DataPackOffer;
         if (!created && d.CurrentOffer != OfferAds.none
-            && (!Enum.IsDefined(d.CurrentOffer) || d.IdProduct < 0 || d.IdProduct >= GameCatalogue.BallCount))
+            && (!Enum.IsDefined(d.CurrentOffer) || d.IdProduct < 0 || d.IdProduct >= (DataBallManager.Instance?.baseBalls.Length ?? 0)))
         {
             RecordStore.LogRepairs(dataName, [$"offer {(int)d.CurrentOffer} of ball {d.IdProduct}"]);
             d.CurrentOffer = OfferAds.none;

@@ -3,7 +3,7 @@ namespace Orbplay.Screens;
 /// <summary>The Christmas event: one advert grants the winter world and the Christmas ball and puts them on.</summary>
 public sealed class EventNoelUIManager : MonoBehaviour
 {
-    public const int World = 1, Ball = GameCatalogue.ChristmasBall;
+    public const int World = 1, Ball = 36;
 
     public required Popup popup;
     public required GameObject objNothank;

@@ -1,6 +1,7 @@
 using Orbplay.Content.Balls;
 using Orbplay.Content.Skies;
 using Orbplay.Engine;
+using Orbplay.Tests.GameFlow.Data;
 using Resources = Orbplay.Engine.Resources;
 
 namespace Orbplay.Tests.Content.Balls;
@@ -15,7 +16,7 @@ public class BallModelTests
         World.Reset();
         Resources.Clear();
         BallModels.Register();
-        for (int id = 0; id < 48; id++)
+        for (int id = 0; id < SaveFixture.Catalogue.Balls.Count; id++)
         {
             foreach (var part in new[] { "Body_5", "Core_5", "Tire_5", "Ball", "Ball-UI" })
                 Assert.NotNull(Resources.Load($"Ball/ball_{id:D2}/{part}"));
@@ -38,17 +39,11 @@ public class BallModelTests
     [InlineData("Level/ball_07/Ball")]
     [InlineData("Ball/ball_+7/Ball")]
     [InlineData("Ball/ball_007/Ball")]
+    [InlineData("Ball/ball07/Ball")]
     [InlineData("Ball/ballXY/Ball")]
     public void Paths_that_are_not_a_ball_model_find_nothing(string path)
     {
         Assert.Null(BallModels.Resolve(path));
-    }
-
-    [Fact]
-    public void The_folder_name_may_be_written_with_or_without_its_underscore()
-    {
-        Assert.NotNull(BallModels.Resolve("Ball/ball_07/Ball-UI"));
-        Assert.NotNull(BallModels.Resolve("Ball/ball07/Ball-UI"));
     }
 
     /// <summary>
@@ -59,7 +54,7 @@ public class BallModelTests
     [Fact]
     public void Skin_meshes_face_their_normals_and_stay_near_the_ball()
     {
-        for (int id = 0; id < 48; id++)
+        for (int id = 0; id < SaveFixture.Catalogue.Balls.Count; id++)
         {
             float reach = 0f;
             foreach (var piece in BallModels.Look(id).All)

@@ -43,7 +43,8 @@ public class CollectionTests
         balls.GetBaseBall(3).Value = 800;    // affordable already
         balls.GetBaseBall(1).Value = 2000;
         Assert.Equal(4, balls.GetBallOfferCoinAds());
-        Assert.Equal(GameCatalogue.ChristmasBall, balls.GetBallOfferEventAds());
+        // The first ball sold only through the timed event; the Christmas ball is a gift, not for sale.
+        Assert.Equal(42, balls.GetBallOfferEventAds());
         Assert.Equal(1, balls.GetBallRW());
     }
 
@@ -52,11 +53,11 @@ public class CollectionTests
     {
         new SaveFixture(Noon).Start();
         var balls = SaveFixture.Balls;
-        balls.GetBaseBall(36).Value = 3;
-        for (int i = 0; i < 9; i++) balls.ShowAdsBallInEventBonus(36);
-        Assert.False(balls.GetDataBall(36).IsUnlock);
-        balls.ShowAdsBallInEventBonus(36);
-        Assert.True(balls.GetDataBall(36).IsUnlock);
+        balls.GetBaseBall(42).Value = 3;
+        for (int i = 0; i < 9; i++) balls.ShowAdsBallInEventBonus(42);
+        Assert.False(balls.GetDataBall(42).IsUnlock);
+        balls.ShowAdsBallInEventBonus(42);
+        Assert.True(balls.GetDataBall(42).IsUnlock);
     }
 
     [Fact]
@@ -101,7 +102,7 @@ public class CollectionTests
             : null);
         var balls = SaveFixture.Balls;
         var first = balls.PoolBall(-1);
-        Assert.Equal("Ball/ball00/Body_5", first.ObjBody!.name);
+        Assert.Equal("Ball/ball_00/Body_5", first.ObjBody!.name);
         first.ObjBody.SetActive(false);
         var second = balls.PoolBall(0);
         Assert.Same(first.ObjBody, second.ObjBody);

@@ -1,3 +1,5 @@
+using Orbplay.Content;
+
 namespace Orbplay.Tests.GameFlow.Data;
 
 /// <summary>Preferences kept in memory across "restarts" of a game, as a file would keep them.</summary>
@@ -23,6 +25,9 @@ sealed class SaveFixture
     public readonly List<string> Log = new();
     public readonly List<(string name, IReadOnlyList<AnalyticsParameter> parameters)> Events = new();
     public string SpinConfig = "";
+
+    /// <summary>The catalogue the game ships, read once for every test.</summary>
+    public static readonly GameCatalogueData Catalogue = CatalogueFile.Load(Path.Combine(LevelCatalog.FindContentRoot()!, "catalogue"));
 
     public SaveFixture(DateTime now, Action<MemoryStorage>? seed = null)
     {
@@ -55,8 +60,7 @@ sealed class SaveFixture
         go.AddComponent<DataProcessRewardMananger>();
         go.AddComponent<DataCurrencyManager>();
         go.AddComponent<NameGenerator>();
-        go.AddComponent<DataBallManager>();
-        go.AddComponent<DataWorldmapManager>();
+        Catalogue.Install(go.AddComponent<DataBallManager>(), go.AddComponent<DataWorldmapManager>());
         go.AddComponent<DataManager>().Init();
         return this;
     }

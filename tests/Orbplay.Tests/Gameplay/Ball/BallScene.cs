@@ -4,12 +4,6 @@ namespace Orbplay.Tests.Gameplay.Ball;
 [CollectionDefinition("World", DisableParallelization = true)]
 public sealed class WorldCollection;
 
-/// <summary>Tests that need real contacts with the track: set <see cref="Reason"/> to null once bodies collide.</summary>
-public static class PhysicsPending
-{
-    public const string? Reason = null;
-}
-
 /// <summary>
 /// A flat box track with the player ball resting at its start, the ball visual, the orbit camera and the touch reader,
 /// run headless frame by frame.

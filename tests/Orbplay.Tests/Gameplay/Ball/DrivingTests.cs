@@ -6,7 +6,7 @@ public class DrivingTests
 {
     static readonly Vector2 Centre = new(270f, 300f);
 
-    [Fact(Skip = PhysicsPending.Reason)]
+    [Fact]
     public void AForwardDragRollsTheBallAwayFromTheCameraAndTheFirstTouchStartsTheRun()
     {
         var s = new BallScene();
@@ -33,7 +33,7 @@ public class DrivingTests
         }
     }
 
-    [Fact(Skip = PhysicsPending.Reason)]
+    [Fact]
     public void ATouchThatStartsAndEndsBetweenTwoPhysicsStepsDoesNotPush_OneAcrossAStepPushesOnce()
     {
         var s = new BallScene();
@@ -51,7 +51,7 @@ public class DrivingTests
         Assert.True(s.Ball.velocity.Z > 0.1f);
     }
 
-    [Fact(Skip = PhysicsPending.Reason)]
+    [Fact]
     public void AFingerHeldStillPushesNothingAndCountsStillSteps()
     {
         var s = new BallScene();
@@ -64,7 +64,7 @@ public class DrivingTests
         s.Frames(2);
     }
 
-    [Fact(Skip = PhysicsPending.Reason)]
+    [Fact]
     public void RollingOffTheEndOfTheTrackFallsToDeathAndRespawnsAtTheStart()
     {
         var s = new BallScene(lives: 1);

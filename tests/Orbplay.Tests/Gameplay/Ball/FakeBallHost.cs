@@ -21,6 +21,7 @@ public sealed class FakeBallHost : IBallHost
     public void AddBanana() => Calls.Add("banana");
     public void GameFinish() => Calls.Add("finish");
     public int RunCoins { get => Coins; set => Coins = value; }
+    public void PickupTaken(GameObject pickup) => Calls.Add("took " + pickup.name);
     int IBallHost.Lives => Lives;
     public void AddLives(int amount) => Lives = Math.Max(0, Lives + amount);
     public int CurrentLevel => Level;

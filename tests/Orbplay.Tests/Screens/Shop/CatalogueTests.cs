@@ -10,7 +10,7 @@ public class CatalogueTests
         var c = MenuFixture.Catalogue;
         Assert.Equal((48, 8, 4), (c.Balls.Count, c.Worlds.Count, c.MiniSkies.Count));
         Assert.Equal((Currency.coin, 0f), (c.Balls[0].Currency, c.Balls[0].Price));
-        Assert.Equal(Currency.limit, c.Balls[GameCatalogue.ChristmasBall].Currency);
+        Assert.Equal(Currency.limit, c.Balls[EventNoelUIManager.Ball].Currency);
         var counts = c.Balls.Skip(1).GroupBy(b => b.Currency).ToDictionary(g => g.Key, g => g.Count());
         Assert.InRange(counts[Currency.coin], 28, 32);
         Assert.Equal(10, counts[Currency.ads]);

@@ -10,7 +10,7 @@ namespace Orbplay.Tests.Screens.Shop;
 /// </summary>
 sealed class MenuFixture : IDisposable
 {
-    public static readonly GameCatalogueData Catalogue = CatalogueFile.Load();
+    public static GameCatalogueData Catalogue => SaveFixture.Catalogue;
 
     public readonly MemoryStorage Storage;
     public DateTime Now;
