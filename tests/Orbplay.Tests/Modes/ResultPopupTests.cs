@@ -1,5 +1,6 @@
 using Orbplay.Content;
 using Orbplay.Tests.GameFlow.Data;
+using Orbplay.Tests.Screens.EndGame;
 
 namespace Orbplay.Tests.Modes;
 
@@ -85,6 +86,18 @@ public class ResultPopupTests : IDisposable
         // No result popup asks for an interstitial on the way out.
         Assert.Equal(0, interstitials);
         return ((int)(popup.popup.txtCoin.Value - shownBefore), Saved - before, label);
+    }
+
+    [Fact]
+    public void TheRaceAndBananaBarsSwingBothWaysLikeTheEndScreens()
+    {
+        foreach (ModeResult popup in new ModeResult[] { ResultPopups.Racing(canvas), ResultPopups.Banana(canvas) })
+        {
+            var bar = popup.GetComponentInChildren<ItemBonusCtrl>(true)!;
+            popup.gameObject.SetActive(true);
+            World.Current.Frame(Dt); // the bar draws its speed for the game when it starts
+            FlagSwing.Check(() => bar.rectOriginFlag.anchoredPosition.X, World.Current.Frame);
+        }
     }
 
     [Theory]
