@@ -110,7 +110,6 @@ public static class HudLayout
             ballparent = holders,
             idleScaleUp = 1.15f,
             idleScaleRest = 1f,
-            idleTurnAxis = Vector3.UnitZ,
             txtLevel = title,
             sliderNormalGame = bar,
             sliderRacing = race.gameObject,
