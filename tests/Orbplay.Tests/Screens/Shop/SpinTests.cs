@@ -116,6 +116,34 @@ public class SpinTests
     }
 
     [Fact]
+    public void EachWheelCoinPopsHangsHalfASecondThenFliesHalfASecondOntoTheCoinLabel()
+    {
+        var (f, wheel) = Open();
+        using var _ = f;
+        wheel.isTest = true;
+        wheel.testMode = 1;
+        f.SetCoins(300);
+        wheel.Open();
+        f.Run(0.4f);
+        f.Tap(wheel.objbtnFreeMain);
+        f.Ads.RunUntil(() => wheel.spinState == SpinUIControl.SpinState.reward);
+        // The first coin is launched 0.1 s after the wheel stops; it lands 0.2 + 0.5 + 0.5 s later.
+        const float dt = 0.02f;
+        float t = 0f;
+        CoinFXMove? first = null;
+        while (wheel.txtCoin.text == "300" && t < 3f)
+        {
+            first ??= wheel.coinFXMoves?.coins.FirstOrDefault();
+            if (first != null && t > 1.2f && t < 1.24f)
+                Assert.True(Vector2.Distance(first.rect.CanvasCenter, wheel.rectTargetCoin.CanvasCenter) < 80f,
+                    $"the coin is at {first.rect.CanvasCenter} just before it lands, the label at {wheel.rectTargetCoin.CanvasCenter}");
+            f.Run(dt);
+            t += dt;
+        }
+        Assert.InRange(t, 1.28f, 1.34f);
+    }
+
+    [Fact]
     public void AfterThreeFreeSpinsTicketsThenAdvertsPayForTheNext()
     {
         var (f, wheel) = Open(spinTickets: 5);
