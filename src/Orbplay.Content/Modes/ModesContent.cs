@@ -41,9 +41,9 @@ public static class ModesContent
     public static Screens InstallScreens(string contentRoot, Orbplay.Content.Screens.UIRootLayout.Root ui, EndRoad? road)
     {
         var ingame = ui.Ingame.transform;
-        var racing = ResultPopups.Racing(ingame);
-        var banana = ResultPopups.Banana(ingame);
-        var superBonus = ResultPopups.SuperBonus(ingame);
+        var racing = ResultPopups.Racing(ingame, () => GameManager.Instance?.CallBackFromRace());
+        var banana = ResultPopups.Banana(ingame, () => GameManager.Instance?.CallBackFromBanana());
+        var superBonus = ResultPopups.SuperBonus(ingame, () => GameManager.Instance?.CallBackFromSuperBonus());
         if (road != null)
         {
             road.racing = racing.Appear;

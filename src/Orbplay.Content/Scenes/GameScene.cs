@@ -9,14 +9,21 @@ public static class GameScene
         var host = new GameObject("_GAME_");
         host.AddComponent<Game>();
         // The ball before its game manager, which is handed it; everything else after, so that the game manager
-        // starts first and the camera's own start keeps its opening pose.
+        // starts before the visual and the camera, as it always has.
         var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0), new GameBallHost());
         LevelContent.AddGameManager(host, contentRoot, ball);
         var visual = BallRig.BuildVisual(ball);
         visual.beeObj = BeeModel.Build();
         visual.beeTrs = visual.beeObj.transform;
         visual.beeParentTrs = new GameObject("BeeFlight").transform;
-        BallRig.BuildCamera(ball);
+        var camera = BallRig.BuildCamera(ball);
+        // The camera starts in the menu pose at its level lift, so the first home screen shows the ball as every
+        // return to it does; its view is wide enough that the ball stands clear above the home screen's bottom row.
+        camera.camera.fieldOfView = 66f;
+        camera.angleHorizontal = OrbitCamera.originHorizontal;
+        camera.angleVertical = OrbitCamera.originVertical;
+        camera.distance = OrbitCamera.originDistance;
+        camera.height = 0f;
         new GameObject("MainManager").AddComponent<TouchHandler>();
         buildScreens?.Invoke();
     }
