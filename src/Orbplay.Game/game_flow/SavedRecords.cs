@@ -11,13 +11,7 @@ public sealed class SavedProgress : IRunProgress
     public int GetBall() => DataGameManager.Instance?.GetBall() ?? 0;
     public int AddBall(int amount) => DataGameManager.Instance?.AddBall(amount) ?? 0;
 
-    static IRandomSlot? Slot(StructMapRnd? s) => s == null || s.IsEmpty ? null : new SavedSlot(s);
-}
-
-sealed class SavedSlot(StructMapRnd slot) : IRandomSlot
-{
-    public int IdMapBonus => slot.IdMapBonus;
-    public IReadOnlyList<int>? IdMapsRnd => slot.IdMapsRnd;
+    static IRandomSlot? Slot(StructMapRnd? s) => s == null || s.IsEmpty ? null : s;
 }
 
 /// <summary>The saved ball collection's display models.</summary>
