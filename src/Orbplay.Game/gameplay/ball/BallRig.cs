@@ -80,7 +80,7 @@ public static class BallRig
         rank.billboard = true;
         // Up and to the right of the point beside the ball, clear of the ball itself.
         rank.anchor = TextAnchor.LowerLeft;
-        var label = board.Add(new BoardIndexRacing { textMesh = rank });
+        var label = board.Add(new BoardIndexRacing { textMesh = rank, first = true });
         board.SetActive(false);
 
         var giro = new BallGiro
