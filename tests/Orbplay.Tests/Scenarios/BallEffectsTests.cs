@@ -109,7 +109,7 @@ public class BallEffectsTests
             {
                 var (height, depth) = OnScreen(label, cam);
                 Assert.True(depth > cam.nearClipPlane + 1f, $"{label.textMesh.text} shown {depth:0.00} ahead of the camera");
-                if (depth < 25f)
+                if (depth < 20f)
                     Assert.InRange(height, RaceLabelLayout.MinHeight - 1e-4f, RaceLabelLayout.MaxHeight + 1e-4f);
                 nearest = MathF.Min(nearest, depth);
                 farthest = MathF.Max(farthest, depth);

@@ -8,7 +8,7 @@ namespace Orbplay.Gameplay;
 public sealed class RaceLabelLayout : EngineSystem
 {
     /// <summary>The band of a label's line height, as a share of the view's height.</summary>
-    public const float MinHeight = 0.026f, MaxHeight = 0.036f;
+    public const float MinHeight = 0.03f, MaxHeight = 0.044f;
     /// <summary>How far a label may grow so that a distant one still reads; past it, it shrinks with distance.</summary>
     public const float MaxScale = 2.5f;
     /// <summary>Nearer than this past the near plane a label would be cut, or sweep across the view.</summary>
