@@ -137,6 +137,8 @@ public static class GameLinks
     sealed class CameraLink(OrbitCamera camera) : IRunCamera
     {
         public Transform? CameraTransform => camera ? camera.transform : null;
+        public int Placements => camera.placements;
+        public bool FollowedSince(int placement) => camera.FollowedSince(placement);
         public void CallMenuStart(bool instant) => camera.CallMenuStart(instant);
         public void CallPlay() => camera.CallPlay();
         public void CustomBehaviourEndAll(int reason) => camera.CustomBehaviourEndAll(reason);

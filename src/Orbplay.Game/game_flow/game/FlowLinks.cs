@@ -35,6 +35,10 @@ public interface IBallVisual
 public interface IRunCamera
 {
     Transform? CameraTransform { get; }
+    /// <summary>Counts the camera's placements.</summary>
+    int Placements { get; }
+    /// <summary>Whether the camera has only followed the ball in play since the given placement, without a jump.</summary>
+    bool FollowedSince(int placement);
     void CallMenuStart(bool instant);
     void CallPlay();
     void CustomBehaviourEndAll(int reason);

@@ -102,6 +102,27 @@ public sealed partial class OrbitCamera : MonoBehaviour
 
     public void OnGameUnfreeze() => freezed = false;
 
+    // ---- the camera's path, for what watches it pass (the world portals) ----
+    /// <summary>Counts the camera's placements.</summary>
+    public int placements;
+    /// <summary>The placement count at the last placement that was not a follow step on from where it stood.</summary>
+    public int lastJump;
+    bool placingByFollow, followedLast, jumpPending;
+
+    /// <summary>
+    /// Whether every placement after <paramref name="placement"/> moved the camera on by a follow step, the ball in
+    /// play and not set back anywhere: then the camera travelled from where it stood then to where it stands.
+    /// </summary>
+    public bool FollowedSince(int placement) => lastJump <= placement;
+
+    void NotePlacement()
+    {
+        placements++;
+        if (!placingByFollow || !followedLast || jumpPending) lastJump = placements;
+        followedLast = placingByFollow;
+        jumpPending = false;
+    }
+
     protected override void LateUpdate()
     {
         if (isShowWorldmap) MenuPoseUpdate(SwayVariant.Worldmap);
@@ -119,5 +140,6 @@ public sealed partial class OrbitCamera : MonoBehaviour
         transform.position = currentTargetPosition + Vector3.Transform(new Vector3(0f, currentTop, -currentDistance), r)
                              + currentHeight * Vector3.UnitY;
         if (light != null) light.transform.rotation = Mathq.Euler(15f, currentAngleHorizontal, 0f);
+        NotePlacement();
     }
 }
