@@ -2,7 +2,7 @@ namespace Orbplay.Tools;
 
 /// <summary>
 /// Watches the selected world after every frame. It may change only on the world map, with a world unlocked in the
-/// same frame, or when the camera has just passed through the ring of a world portal while the ball was in play;
+/// same frame (the Christmas offer's reward among them), or when the camera has just passed through the ring of a world portal while the ball was in play;
 /// a change without one of these is a failure.
 /// </summary>
 public sealed class WorldWatch(Action<string> fail)
@@ -28,7 +28,9 @@ public sealed class WorldWatch(Action<string> fail)
         if (world >= 0 && now != world)
         {
             bool byMap = SelectWorldmap.Instance is { } map && map.gameObject.ActiveInHierarchy;
-            bool byUnlock = unlockedNow > unlocked;
+            // The Christmas offer's reward unlocks its world and selects it, owned before or not.
+            bool byUnlock = unlockedNow > unlocked ||
+                World.Current.FindComponent<EventNoelUIManager>() is { } offer && offer.gameObject.ActiveInHierarchy;
             // The portal looks once a frame, before or after the camera moves.
             bool byPortal = passed || passedBefore;
             if (!byMap && !byUnlock && !byPortal)
