@@ -147,9 +147,11 @@ public class WorldPortalTests
             if (now.Z != 0) last = now;
             if (Selected != worlds[^1]) worlds.Add(Selected);
         };
+        // The whole end road and the chain's move on to level 4 are played too.
         campaign.Play(1).Single();
 
         Assert.Empty(wrong);
+        Assert.Equal(worlds[^1], Selected);
         Assert.True(passes >= 1, "the camera never passed through the portal");
         Assert.True(passes + 1 == worlds.Count, $"{passes} passes, worlds {string.Join(" > ", worlds)}");
         Assert.All(worlds.Select((w, k) => (w, k)), e => Assert.Equal(worlds[e.k % 2], e.w));
