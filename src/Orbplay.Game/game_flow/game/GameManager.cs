@@ -12,12 +12,6 @@ public partial class GameManager : SingletonAbstract<GameManager>
     const float SnowHeight = 20f;
     const float FinishAhead = 4.5f;
     const float FinishUp = 0.5f;
-    /// <summary>
-    /// Each advance puts the chain one level further from the origin; once the level just won ends further than
-    /// this, the advance builds the whole chain afresh at the origin, as a launch does, so that the physics keeps
-    /// its precision (fine to 2,000 units) and nothing is left holding a world position from before.
-    /// </summary>
-    public const float RebuildBeyond = 1000f;
 
     public GameType gameType;
     public GameType GameType { get => gameType; set => gameType = value; }
@@ -62,12 +56,24 @@ public partial class GameManager : SingletonAbstract<GameManager>
     public bool isCooldownTimeBanana;
     public List<GameObject> listCoinFX = new();
 
+    /// <summary>
+    /// Raised with the offset by which the whole chain was just moved back toward the origin. Anything holding
+    /// world positions near the chain (ball, camera, recorder) moves by the same offset so the move is unseen.
+    /// </summary>
+    public static event Action<Vector3>? ChainShiftedEvent;
+
     protected override void Start()
     {
         var worlds = FlowLinks.Worlds;
         if (worlds != null) RenderSettings.skybox = worlds.SkyboxOf(worlds.IndexWorldmap);
         listCoinFX = new List<GameObject>();
         Init(true, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ChainShiftedEvent = null;
     }
 
     static int CurrentIndex => FlowLinks.Progress?.CurrentLevel() ?? 0;
@@ -261,23 +267,16 @@ public partial class GameManager : SingletonAbstract<GameManager>
         FlowLinks.Services?.StartMenuMusic(2f);
         Globals.appState = AppState.menu;
         int i = CurrentIndex;
-        if (currentGate != null && currentGate.transform.position.Length() > RebuildBeyond)
-        {
-            DropChain();
-            BuildNormalChain();
-        }
-        else
-        {
-            previousLevel?.CallDestroy();
-            if (previousGate != null) Destroy(previousGate.gameObject);
-            currentGate?.SetPrevious();
-            previousGate = currentGate;
-            previousLevel = currentLevel;
-            currentGate = nextGate1;
-            currentLevel = nextLevel1;
-            nextLevel1 = Place(LevelAt(i + 1, FlowLinks.Progress?.NextLevelRnd), currentGate);
-            nextGate1 = NewGate(objFinishGate, false, nextLevel1?.posEnd);
-        }
+        previousLevel?.CallDestroy();
+        if (previousGate != null) Destroy(previousGate.gameObject);
+        currentGate?.SetPrevious();
+        previousGate = currentGate;
+        previousLevel = currentLevel;
+        currentGate = nextGate1;
+        currentLevel = nextLevel1;
+        nextLevel1 = Place(LevelAt(i + 1, FlowLinks.Progress?.NextLevelRnd), currentGate);
+        nextGate1 = NewGate(objFinishGate, false, nextLevel1?.posEnd);
+        Recenter();
 
         PutBallAtStart();
         FlowLinks.BallVisual?.Appear();
@@ -285,6 +284,30 @@ public partial class GameManager : SingletonAbstract<GameManager>
         Game.SetGameState(GameState.ReadyToStart);
         FlowLinks.Screens?.InitStart();
         ChangeSnow();
+    }
+
+    /// <summary>
+    /// Moves the whole chain back so that its first piece sits at the origin again, as a fresh build puts it.
+    /// Without this the chain creeps away one level at a time until the physics loses precision.
+    /// </summary>
+    void Recenter()
+    {
+        Transform? anchor = previousLevel != null ? previousLevel.transform : previousGate?.transform;
+        if (anchor == null) return;
+        var offset = -anchor.position;
+        if (offset.LengthSquared() < 1e-8f) return;
+        foreach (var t in ChainRoots()) t.position += offset;
+        foreach (var fx in listCoinFX)
+            if (fx != null && fx.ActiveSelf) fx.transform.position += offset;
+        SpawnPoint.SetPosition(SpawnPoint.GetGameObject().transform.position + offset, SpawnPoint.isLevelStart);
+        ChainShiftedEvent?.Invoke(offset);
+    }
+
+    IEnumerable<Transform> ChainRoots()
+    {
+        EngineObject?[] parts = [previousLevel, previousGate, currentLevel, currentGate, nextLevel1, nextGate1, finishPortal];
+        foreach (var p in parts)
+            if (p is Component c && EngineObject.Alive(c)) yield return c.transform;
     }
 
     public void ResetGame()
