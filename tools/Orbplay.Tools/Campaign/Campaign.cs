@@ -33,12 +33,16 @@ public sealed class Campaign : IDisposable
     int falls;
     readonly List<string> road = new();
 
-    public Campaign(int seed = 1, TextWriter? trace = null)
+    /// <param name="save">prepares the stored preferences, as a returning player's save</param>
+    /// <param name="frameSeconds">the pace of the frames, for play at another frame rate than the desktop's</param>
+    public Campaign(int seed = 1, TextWriter? trace = null, Action<PreferenceValues>? save = null,
+        float frameSeconds = HeadlessGame.FrameTime)
     {
         this.seed = seed;
         this.trace = trace;
         contentRoot = ContentDir.Find();
-        game = HeadlessGame.Start(seed: seed);
+        game = HeadlessGame.Start(save, seed: seed);
+        game.FrameSeconds = frameSeconds;
     }
 
     public HeadlessGame Game => game;
@@ -213,7 +217,7 @@ public sealed class Campaign : IDisposable
                     game.Frame();
                     continue;
                 }
-                driver.Tick(Time.time, HeadlessGame.FrameTime);
+                driver.Tick(Time.time, game.FrameSeconds);
                 game.Frame();
                 driver.Follow();
                 Rolled?.Invoke(driver.Along);

@@ -10,6 +10,9 @@ public sealed class HeadlessGame : IDisposable
 {
     public const float FrameTime = 0.0125f;
 
+    /// <summary>Seconds each frame advances the game; the desktop's default pace unless a test plays at another.</summary>
+    public float FrameSeconds { get; set; } = FrameTime;
+
     readonly GameSession session;
     public MemoryPreferences Preferences { get; }
     public ManualClock Clock { get; }
@@ -62,11 +65,15 @@ public sealed class HeadlessGame : IDisposable
         return new HeadlessGame(session, prefs, clock, dataDir, owns);
     }
 
+    /// <summary>Heard after every frame, for a watcher that checks the game frame by frame.</summary>
+    public event Action? Framed;
+
     /// <summary>Runs one frame, and fails the run if game code threw during it.</summary>
     public void Frame()
     {
-        session.Frame(FrameTime);
+        session.Frame(FrameSeconds);
         PlayerPrefs.Save();
+        Framed?.Invoke();
         if (Log.ExceptionCount != lastExceptions)
         {
             lastExceptions = Log.ExceptionCount;
@@ -78,14 +85,14 @@ public sealed class HeadlessGame : IDisposable
 
     public void Run(float seconds)
     {
-        int frames = (int)MathF.Ceiling(seconds / FrameTime);
+        int frames = (int)MathF.Ceiling(seconds / FrameSeconds);
         for (int i = 0; i < frames; i++) Frame();
     }
 
     /// <summary>Runs frames until the condition holds; fails after <paramref name="timeout"/> seconds of game time.</summary>
     public void WaitUntil(Func<bool> condition, float timeout = 15f, string? what = null)
     {
-        int frames = (int)(timeout / FrameTime);
+        int frames = (int)(timeout / FrameSeconds);
         for (int i = 0; i < frames; i++)
         {
             if (condition()) return;
@@ -145,7 +152,7 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>A drag from one canvas point to another over the given time, as a finger would.</summary>
     public void Swipe(Vector2 from, Vector2 to, float seconds = 0.25f)
     {
-        int steps = Math.Max(2, (int)(seconds / FrameTime));
+        int steps = Math.Max(2, (int)(seconds / FrameSeconds));
         Input.QueueMove(CanvasMapping.CanvasToScreen(from));
         Input.QueuePress(CanvasMapping.CanvasToScreen(from));
         Frame();

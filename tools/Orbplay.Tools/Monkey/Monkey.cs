@@ -76,6 +76,7 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
         var analytics = FirebaseAnalyticsControl.Service;
         FirebaseAnalyticsControl.Service = new PayoutWatch(analytics, Paid);
         Game.GameStateChangedEvent += RunStarted;
+        game.Framed += new WorldWatch(failures.Add).Frame;
         float end = minutes * 60f;
         float lastChange = 0f;
         string lastSignature = "";

@@ -22,7 +22,9 @@ public sealed partial class OrbitCamera
 
         if (lerpUpdate) UpdateCurrentValuesLerped(Time.deltaTime);
         else ApplyTargetValues();
+        placingByFollow = true;
         UpdateCamera();
+        placingByFollow = false;
     }
 
     /// <summary>The point and direction to follow; returns the speed vector that drives the follow.</summary>
@@ -196,7 +198,12 @@ public sealed partial class OrbitCamera
         height = 0f;
     }
 
-    public void OnBallReset() => horizontalFollow = CameraHorizontalFollowMode.normal;
+    /// <summary>The ball was set back somewhere: the camera's next placement is a jump, not a follow step.</summary>
+    public void OnBallReset()
+    {
+        horizontalFollow = CameraHorizontalFollowMode.normal;
+        jumpPending = true;
+    }
 
     // ---- camera-view volumes ----
     /// <summary>A fixed direction points the way the ball travels through the volume.</summary>

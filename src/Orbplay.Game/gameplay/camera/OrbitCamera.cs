@@ -5,7 +5,7 @@ namespace Orbplay.Gameplay;
 /// on an orbit around a point: yaw, pitch, distance and two lifts. In play it follows the ball; in the menu and at
 /// a level's end it holds named poses with a slow sway.
 /// </summary>
-public sealed partial class OrbitCamera : MonoBehaviour
+public sealed partial class OrbitCamera : MonoBehaviour, ICameraPath
 {
     public static OrbitCamera? instance;
     public static GameObject? parentObject;
@@ -105,6 +105,29 @@ public sealed partial class OrbitCamera : MonoBehaviour
 
     public void OnGameUnfreeze() => freezed = false;
 
+    // ---- the camera's path, for what watches it pass (the world portals) ----
+    /// <summary>Counts the camera's placements.</summary>
+    public int placements;
+    public int Placements => placements;
+    public Transform CameraTransform => transform;
+    /// <summary>The placement count at the last placement that was not a follow step on from where it stood.</summary>
+    public int lastJump;
+    bool placingByFollow, followedLast, jumpPending;
+
+    /// <summary>
+    /// Whether every placement after <paramref name="placement"/> moved the camera on by a follow step, the ball in
+    /// play and not set back anywhere: then the camera travelled from where it stood then to where it stands.
+    /// </summary>
+    public bool FollowedSince(int placement) => lastJump <= placement;
+
+    void NotePlacement()
+    {
+        placements++;
+        if (!placingByFollow || !followedLast || jumpPending) lastJump = placements;
+        followedLast = placingByFollow;
+        jumpPending = false;
+    }
+
     protected override void LateUpdate()
     {
         if (isShowWorldmap) MenuPoseUpdate(SwayVariant.Worldmap);
@@ -122,5 +145,6 @@ public sealed partial class OrbitCamera : MonoBehaviour
         transform.position = currentTargetPosition + Vector3.Transform(new Vector3(0f, currentTop, -currentDistance), r)
                              + currentHeight * Vector3.UnitY;
         if (light != null) light.transform.rotation = Mathq.Euler(15f, currentAngleHorizontal, 0f);
+        NotePlacement();
     }
 }

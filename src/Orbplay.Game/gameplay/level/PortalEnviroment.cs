@@ -20,6 +20,8 @@ public class PortalEnviroment : MonoBehaviour
     public int direction;
     public bool isActive;
     public Transform? trsCam;
+    /// <summary>The camera whose passes switch the world: the follow camera unless a test hands another.</summary>
+    public ICameraPath? cameraPath;
     public RenderTexture? r1;
     public AudioSource? aud;
     public bool isMiniMap;
@@ -27,7 +29,8 @@ public class PortalEnviroment : MonoBehaviour
     public void Init()
     {
         isActive = true;
-        trsCam = OrbitCamera.GetInstance()?.transform;
+        cameraPath ??= OrbitCamera.GetInstance();
+        trsCam = cameraPath?.CameraTransform;
         direction = 0;
         var worlds = GameManager.Instance?.worlds;
         if (worlds != null)
@@ -51,18 +54,45 @@ public class PortalEnviroment : MonoBehaviour
         FollowCamera();
         cam1.gameObject.SetActive(true);
         cam2.gameObject.SetActive(false);
+        seen = null;
     }
+
+    // Where the camera stood at the last look, in the surface's own frame, and the camera's placement count then.
+    Vector3? seen;
+    int seenPlacement;
 
     protected override void LateUpdate()
     {
         if (!isActive || trsCam == null) return;
-        var from = trsCam.position;
-        var delta = cam1.transform.position - from;
-        float dist = delta.Length();
-        if (dist > 1e-6f && Physics.Raycast(from, delta / dist, out _, dist, 1 << PortalLayer)) Cross();
+        WatchCamera();
         FollowCamera();
         cam1.gameObject.SetActive(direction == 0);
         cam2.gameObject.SetActive(direction == 1);
+    }
+
+    /// <summary>
+    /// Counts a crossing when the camera's way since the last look goes through the surface, from one side of its
+    /// middle plane to the other inside its edges. Only a way the camera travelled by following the ball counts:
+    /// a level build, a pose or the ball set back somewhere makes it jump, and a jump crosses nothing.
+    /// </summary>
+    void WatchCamera()
+    {
+        var camera = cameraPath;
+        if (camera == null || gameObject.layer != PortalLayer || GetComponent<BoxCollider>() is not { } surface) return;
+        int placement = camera.Placements;
+        if (seen != null && placement == seenPlacement) return;
+        var now = transform.InverseTransformPoint(trsCam!.position) - surface.center;
+        if (seen is { } was && camera.FollowedSince(seenPlacement) && Through(was, now, surface.size)) Cross();
+        seen = now;
+        seenPlacement = placement;
+    }
+
+    /// <summary>Whether the way from <paramref name="a"/> to <paramref name="b"/> passes the plane z = 0 within the surface.</summary>
+    static bool Through(Vector3 a, Vector3 b, Vector3 size)
+    {
+        if (a.Z >= 0f == b.Z >= 0f) return false;
+        var at = Vector3.Lerp(a, b, a.Z / (a.Z - b.Z));
+        return MathF.Abs(at.X) <= size.X / 2f && MathF.Abs(at.Y) <= size.Y / 2f;
     }
 
     void Cross()

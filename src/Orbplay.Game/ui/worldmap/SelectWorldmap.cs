@@ -228,7 +228,9 @@ public sealed class SelectWorldmap : MenuPanel<SelectWorldmap>
         {
             int selected = Worlds.Data.IndexWorldmap;
             if (indexWorldmapShow != selected) MenuLinks.SetSky(Worlds.BaseWorldDic[selected]);
-            if (!IsSnowWorld(selected)) MenuLinks.DeActiveSnow();
+            // The selected world as it is, whatever weather the last preview left.
+            if (IsSnowWorld(selected)) MenuLinks.ActiveSnow();
+            else MenuLinks.DeActiveSnow();
             if (Worlds.Data.IsNoti) Worlds.ResetNoti();
         });
         Analytics(FirebaseAnalyticsControl.WorldmapFeatureAction.close, -1);
