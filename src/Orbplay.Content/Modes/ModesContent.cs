@@ -39,9 +39,9 @@ public static class ModesContent
     public static Screens InstallScreens(string contentRoot, Orbplay.Content.Screens.UIRootLayout.Root ui, EndRoad? road)
     {
         var ingame = ui.Ingame.transform;
-        var racing = ResultPopups.Racing(ingame);
-        var banana = ResultPopups.Banana(ingame);
-        var superBonus = ResultPopups.SuperBonus(ingame);
+        var racing = ResultPopups.Racing(ingame, ui.Ingame);
+        var banana = ResultPopups.Banana(ingame, ui.Ingame);
+        var superBonus = ResultPopups.SuperBonus(ingame, ui.Ingame);
         if (road != null)
         {
             road.racing = racing.Appear;

@@ -10,10 +10,11 @@ public static class GameScreens
         var root = UIRootLayout.Build(0, UIRootLayout.ShippedPages(contentRoot));
         var catalogue = CatalogueFile.Load(Path.Combine(contentRoot, "catalogue"));
         var menu = MenuScreens.Build(root.Menu.transform, catalogue);
-        var road = EndRoadScreens.Build(root.Ingame.transform, root.Ingame, EndGameKit.NativeAds);
+        var gm = GameManager.Instance ?? throw new InvalidOperationException("the scene's run is built before its screens");
+        var road = EndRoadScreens.Build(root.Ingame, gm, EndGameKit.NativeAds);
         var modes = ModesContent.InstallScreens(contentRoot, root, road);
         UIRootLayout.Connect(root, menu, road, modes.TryMode.Appear);
-        if (GameManager.Instance is { } gm) ModesContent.Install(gm.gameObject, contentRoot, gm);
+        ModesContent.Install(gm.gameObject, contentRoot, gm);
         return root;
     }
 }

@@ -4,7 +4,7 @@ namespace Orbplay.Screens;
 /// The root of everything over a level: shows and hides the HUD, runs pause, resume and quit, and decides which
 /// screen follows a finished level.
 /// </summary>
-public sealed class IngameUI : MonoBehaviour
+public sealed class IngameUI : MonoBehaviour, IEndRoadScreens
 {
     public required GameplayUI gameplayUI;
     public required RateUIControl rateUIControl;
@@ -152,4 +152,6 @@ public sealed class IngameUI : MonoBehaviour
     }
 
     public void OpenPinBall() => endRoad?.PinBallAppear();
+    public void HideInGameUI() => gameObject.SetActive(false);
+    public void SetBlockUi(bool on) => UIControl.Block(on);
 }

@@ -19,8 +19,7 @@ public sealed class EndRoadFlowTests : IDisposable
     public void AFinishedLevelGoesFromTheEndScreenThroughThePinballToTheMenu()
     {
         var rig = new ScreenRig().AtMenu();
-        EndRoadLinks.Reset();
-        var road = EndRoadScreens.Build(rig.ui.Ingame.transform, rig.ui.Ingame);
+        var road = EndRoadScreens.Build(rig.ui.Ingame, rig.gm);
         rig.Tap(rig.ui.Home.Play);
         rig.Run(0.6f);
         rig.gm.Coin = 30;
