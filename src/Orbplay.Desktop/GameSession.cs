@@ -63,10 +63,8 @@ public sealed class GameSession : IDisposable
         Game.ResetStatics();
         Resources.Reset();
         Globals.Reset();
-        // The screens' adverts, opener and menu links go back to the live ones, whatever an earlier game in this
-        // process set.
+        // The screens' adverts and opener go back to the live ones, whatever an earlier game in this process set.
         ScreenServices.Reset();
-        MenuLinks.Reset();
     }
 
     public void Dispose()

@@ -9,7 +9,7 @@ public static class GameScreens
     {
         var root = UIRootLayout.Build(0, UIRootLayout.ShippedPages(contentRoot));
         var catalogue = CatalogueFile.Load(Path.Combine(contentRoot, "catalogue"));
-        var menu = MenuScreens.Build(root.Menu.transform, catalogue);
+        var menu = MenuScreens.Build(root.Menu.transform, root.Menu, catalogue);
         var gm = GameManager.Instance ?? throw new InvalidOperationException("the scene's run is built before its screens");
         var road = EndRoadScreens.Build(root.Ingame, gm, EndGameKit.NativeAds);
         var modes = ModesContent.InstallScreens(contentRoot, root, road);

@@ -94,7 +94,7 @@ public static class UIRootLayout
     {
         var link = menu.Link();
         var home = root.Home;
-        link.spinButton = home.Spin.gameObject.Add(new SpinButtonMenu { spinUIControl = menu.Wheel });
+        link.spinButton = home.Spin.gameObject.Add(new SpinButtonMenu { menu = menu.Menu, spinUIControl = menu.Wheel });
         if (home.Screen.objBallDot is { } ballDot)
             link.ballButton = home.Balls.gameObject.Add(new ButtonSelectBallUI { objRedDot = ballDot });
         if (home.Screen.objWorldDot is { } worldDot)

@@ -6,9 +6,9 @@ namespace Orbplay.Content;
 /// </summary>
 public static class ShopScreen
 {
-    public static SelectBall Build(Transform canvas, GameCatalogueData? catalogue = null)
+    public static SelectBall Build(Transform canvas, IMenuHost menu, GameCatalogueData? catalogue = null)
     {
-        var (root, group, panel, coins, coinBox) = MenuKit.Panel(canvas, "BallShop", "BALLS", () => MenuLinks.DisAppearBallUI());
+        var (root, group, panel, coins, coinBox) = MenuKit.Panel(canvas, "BallShop", "BALLS", menu.DisAppearBallUI);
 
         var left = MenuKit.IconButton(panel.transform, "left", ButtonColor.Violet, "arrow", 130);
         left.Rect.AtCanvas(110, 700);
@@ -64,6 +64,7 @@ public static class ShopScreen
 
         var shop = root.gameObject.Add(new SelectBall
         {
+            menu = menu,
             rectTrs = panel,
             canvasGroup = group,
             txtCoinTop = coins,

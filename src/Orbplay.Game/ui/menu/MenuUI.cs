@@ -3,8 +3,9 @@ namespace Orbplay.Screens;
 /// <summary>
 /// The menu's router: owns the home screen, opens and closes the menu's screens with their interstitial
 /// placements, and decides at each menu entry whether an offer, the spin wheel or the try-mode popup opens.
+/// It is the menu that the shop, map, wheel and offer screens are built around.
 /// </summary>
-public sealed class MenuUI : SingletonAbstract<MenuUI>
+public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
 {
     public required MainMenuUI mainMenuUI;
     public required SettingMenuControl settingMenuControl;
@@ -118,6 +119,23 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>
         mainMenuUI.DisAppear(false);
         screens?.NoelOpen();
     }
+
+    // ---------------- what the menu's screens ask of it ----------------
+
+    public void SetBlockUi(bool on) => UIControl.Block(on);
+    public void MainMenuAppear(bool resetPos) => mainMenuUI.Appear(resetPos);
+    public void MainMenuDisAppear() => mainMenuUI.DisAppear(false);
+    void IMenuHost.AppearBallUI(int index) => OpenBallUI(index, index < 0);
+    void IMenuHost.AppearWorldUI(int index) => OpenWorldUI(index);
+    void IMenuHost.DisAppearBallUI() => DisAppearBAllUI();
+    public void PlaySuperBonus() => UIControl.Instance?.PlaySuperBonus();
+    public void PlayRace() => UIControl.Instance?.PlayRace();
+    public void PlayBananaMode() => UIControl.Instance?.PlayBananaMode();
+    public void PlayRndMap() => UIControl.Instance?.PlayRndMap();
+    public void ResetSpinCount() => countTimeShowSpin = 1;
+    public void ActiveSnow() => GameManager.Instance?.ActiveSnow();
+    public void DeActiveSnow() => GameManager.Instance?.DeActiveSnow();
+    public void CallChangeBall() => GameManager.Instance?.CallChangeBall();
 
     /// <summary>Home-screen buttons that open a screen answer only while the home screen is fully in.</summary>
     public void Guarded(Action open)

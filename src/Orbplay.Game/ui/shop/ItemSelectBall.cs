@@ -42,12 +42,12 @@ public sealed class ItemSelectBall : MonoBehaviour
         {
             case Currency.coin:
                 Show(txtPrice1.gameObject, true);
-                txtPrice1.text = MenuLinks.Number(b.Value);
+                txtPrice1.text = MenuDisplay.Number(b.Value);
                 Show(txtPrice2.gameObject, false);
                 break;
             case Currency.ads:
                 Show(txtPrice1.gameObject, true);
-                txtPrice1.text = MenuLinks.Number(Balls.GetDataBall(id).Value) + "/" + MenuLinks.Number(b.Value);
+                txtPrice1.text = MenuDisplay.Number(Balls.GetDataBall(id).Value) + "/" + MenuDisplay.Number(b.Value);
                 Show(txtPrice2.gameObject, false);
                 break;
         }
@@ -83,7 +83,7 @@ public sealed class ItemSelectBall : MonoBehaviour
 
     public void SelectBtn()
     {
-        MenuLinks.Click();
+        ScreenServices.Click();
         CallInitSelected();
         PlayerPrefs.SetInt(BallIndexKey, id);
         PlayerPrefs.Save();

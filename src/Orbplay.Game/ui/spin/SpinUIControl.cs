@@ -12,6 +12,8 @@ public sealed class SpinUIControl : MonoBehaviour
     public const int CoinPrize = 1000, TicketPrice = 5, Flights = 10;
 
     public bool isTest;
+    /// <summary>The menu around the screen, handed in when it is built.</summary>
+    public required IMenuHost menu;
     public int testMode;
     public required CanvasGroup cvObj;
     public required Image imgBG;
@@ -59,14 +61,14 @@ public sealed class SpinUIControl : MonoBehaviour
     public void Open()
     {
         gameObject.SetActive(true);
-        MenuLinks.SetBlockUi(true);
+        menu.SetBlockUi(true);
         cvObj.DOKill();
         cvObj.blocksRaycasts = false;
         cvObj.alpha = 0f;
         cvObj.DOFade(1f, 0.3f).OnComplete(() =>
         {
             cvObj.blocksRaycasts = true;
-            MenuLinks.SetBlockUi(false);
+            menu.SetBlockUi(false);
         });
         imgBG.DOKill();
         imgBG.color = imgBG.color with { a = 0f };
@@ -324,10 +326,10 @@ public sealed class SpinUIControl : MonoBehaviour
         Close();
         (Action play, FirebaseAnalyticsControl.SpinFeatureRewardID id) = reward switch
         {
-            6 => (MenuLinks.PlayBananaMode, FirebaseAnalyticsControl.SpinFeatureRewardID.banana_level),
-            4 => (MenuLinks.PlayRace, FirebaseAnalyticsControl.SpinFeatureRewardID.racing_level),
-            2 => (MenuLinks.PlaySuperBonus, FirebaseAnalyticsControl.SpinFeatureRewardID.super_bonus),
-            _ => (MenuLinks.PlayRndMap, FirebaseAnalyticsControl.SpinFeatureRewardID.rnd_level),
+            6 => ((Action)menu.PlayBananaMode, FirebaseAnalyticsControl.SpinFeatureRewardID.banana_level),
+            4 => ((Action)menu.PlayRace, FirebaseAnalyticsControl.SpinFeatureRewardID.racing_level),
+            2 => ((Action)menu.PlaySuperBonus, FirebaseAnalyticsControl.SpinFeatureRewardID.super_bonus),
+            _ => ((Action)menu.PlayRndMap, FirebaseAnalyticsControl.SpinFeatureRewardID.rnd_level),
         };
         play();
         FirebaseAnalyticsControl.Instance?.LogEventSpinFeature(FirebaseAnalyticsControl.SpinFeatureAction.play, id);
@@ -336,7 +338,7 @@ public sealed class SpinUIControl : MonoBehaviour
     public void CloseButton()
     {
         if (isSpining) return;
-        MenuLinks.MainMenuAppear(true);
+        menu.MainMenuAppear(true);
         Close();
     }
 
@@ -384,6 +386,8 @@ public sealed class SpinUIControl : MonoBehaviour
 public sealed class SpinButtonMenu : MonoBehaviour
 {
     public required SpinUIControl spinUIControl;
+    /// <summary>The menu around the screen, handed in when it is built.</summary>
+    public required IMenuHost menu;
 
     public void Init()
     {
@@ -392,9 +396,9 @@ public sealed class SpinButtonMenu : MonoBehaviour
 
     public void Open()
     {
-        MenuLinks.ResetSpinCount();
+        menu.ResetSpinCount();
         spinUIControl.Open();
-        MenuLinks.Click();
-        MenuLinks.MainMenuDisAppear();
+        ScreenServices.Click();
+        menu.MainMenuDisAppear();
     }
 }
