@@ -304,6 +304,7 @@ public sealed unsafe class DesktopHost : IDisposable
             if (cam.isActiveAndEnabled && cam.targetTexture != null) offscreen.Add(cam);
         offscreen.Sort(byDepth);
         var vp = Letterbox.Fit(Screen.width, Screen.height);
+        foreach (var cam in offscreen) RenderTargets.FitToPicture(cam.targetTexture!, vp.width, vp.height);
         var main = Camera.main;
         bool drawMain = main != null && main.isActiveAndEnabled && main.targetTexture == null;
         foreach (var cam in offscreen)

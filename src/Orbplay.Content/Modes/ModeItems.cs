@@ -121,11 +121,11 @@ public static class ModeItems
             col.size = new Vector3(chord, WheelRadius * 0.9f, 0.5f);
             var label = new GameObject("value", slot.transform);
             label.transform.localPosition = new Vector3(0, WheelRadius * 0.72f, -0.05f);
-            label.transform.localRotation = Mathq.Euler(0, 180, 0);
-            label.Add(new TextLabel3D
+            // Text reads from behind its forward axis, so the label keeps the slot's, away from the arriving ball.
+            label.Add(new TextMesh
             {
                 text = "x" + SlotValues[i].ToString(System.Globalization.CultureInfo.InvariantCulture),
-                size = 0.9f,
+                characterSize = 0.9f,
                 color = Color.white,
             });
             var snap = new GameObject("snap", slot.transform);

@@ -81,8 +81,10 @@ public static class ModesContent
         shadow.Attach(visual.transform, "shadow", new Material { name = "rival_shadow", shader = ShaderKind.Transparent }, false);
 
         var board = new GameObject("board", root.transform);
-        var text = board.AddComponent<TextLabel3D>();
-        text.size = 0.35f;
+        var text = board.AddComponent<TextMesh>();
+        text.characterSize = 0.35f;
+        text.billboard = true;
+        text.anchor = TextAnchor.LowerLeft;
         var label = board.Add(new BoardIndexRacing { textMesh = text });
         var gyro = visual.Add(new BallGyroCustom
         {

@@ -47,6 +47,16 @@ sealed class RenderTargets(GL gl) : IDisposable
         return t.Fbo;
     }
 
+    /// <summary>
+    /// A surface shows a camera's picture by where its pixels lie in the view, so the picture spans the view: it is
+    /// drawn at the view's size, and so at its shape, not at the window's with the bars round it.
+    /// </summary>
+    public static void FitToPicture(RenderTexture rt, int width, int height)
+    {
+        rt.width = Math.Max(1, width);
+        rt.height = Math.Max(1, height);
+    }
+
     int frame;
     readonly List<RenderTexture> unused = new();
 

@@ -503,27 +503,46 @@ sealed partial class SceneRenderer
         particles.Set("uRight", cam.transform.right);
         particles.Set("uUp", cam.transform.up);
         gl.BindVertexArray(particleVao);
-        // Every system's specks go out as one instanced, additive batch: they glow against the sky.
-        int n = 0;
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, particleInstances);
+        // Two instanced batches at most, from one upload: dust and smoke that cover what lies behind, then the
+        // specks that glow on it.
+        int n = FillParticles(systems, additive: false, 0);
+        int m = FillParticles(systems, additive: true, n);
+        if (m == 0) return;
+        fixed (float* d = particleData)
+            gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, (nuint)(m * ParticleFloats * sizeof(float)), d);
+        if (n > 0)
+        {
+            gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
+            gl.DrawArraysInstanced(PrimitiveType.Triangles, 0, 6, (uint)n);
+        }
+        if (m > n)
+        {
+            gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.One);
+            PointParticleInstances(n);
+            gl.DrawArraysInstanced(PrimitiveType.Triangles, 0, 6, (uint)(m - n));
+            PointParticleInstances(0);
+        }
+    }
+
+    int FillParticles(List<ParticleSystem> systems, bool additive, int n)
+    {
         foreach (var ps in systems)
         {
-            if (!ps.isActiveAndEnabled) continue;
+            if (ps.additive != additive || !ps.isActiveAndEnabled) continue;
+            float shape = (float)ps.shape;
             foreach (ref readonly var p in ps.Particles)
             {
-                if (n == MaxParticles) break;
-                int o = n++ * 8;
+                if (n == MaxParticles) return n;
+                int o = n++ * ParticleFloats;
                 particleData[o] = p.position.X; particleData[o + 1] = p.position.Y; particleData[o + 2] = p.position.Z;
                 particleData[o + 3] = p.size;
                 particleData[o + 4] = p.color.r; particleData[o + 5] = p.color.g; particleData[o + 6] = p.color.b;
                 particleData[o + 7] = p.color.a;
+                particleData[o + 8] = shape; particleData[o + 9] = p.rotation;
             }
         }
-        if (n == 0) return;
-        gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.One);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, particleInstances);
-        fixed (float* d = particleData)
-            gl.BufferSubData(BufferTargetARB.ArrayBuffer, 0, (nuint)(n * 8 * sizeof(float)), d);
-        gl.DrawArraysInstanced(PrimitiveType.Triangles, 0, 6, (uint)n);
+        return n;
     }
 
     unsafe void DrawLines(Vector3 camPos)

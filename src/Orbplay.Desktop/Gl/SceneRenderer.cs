@@ -40,7 +40,8 @@ sealed partial class SceneRenderer : IDisposable
     readonly uint shadowFbo, shadowTex, emptyVao;
     readonly uint particleVao, particleQuad, particleInstances;
     readonly uint lineVao, lineVbo;
-    readonly float[] particleData = new float[MaxParticles * 8];
+    const int ParticleFloats = 10;
+    readonly float[] particleData = new float[MaxParticles * ParticleFloats];
     float[] lineData = new float[LineFloats * 1024];
     readonly List<DrawItem> opaque = new(), transparent = new(), casters = new();
     readonly Mesh islandMesh, snowyIslandMesh, quadMesh;
@@ -133,15 +134,26 @@ sealed partial class SceneRenderer : IDisposable
         gl.VertexAttribPointer(0, 2, VertexAttribPointerType.Float, false, 2 * sizeof(float), (void*)0);
         uint inst = gl.GenBuffer();
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, inst);
-        gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(MaxParticles * 8 * sizeof(float)), null, BufferUsageARB.StreamDraw);
-        gl.EnableVertexAttribArray(1);
-        gl.VertexAttribPointer(1, 4, VertexAttribPointerType.Float, false, 8 * sizeof(float), (void*)0);
-        gl.VertexAttribDivisor(1, 1);
-        gl.EnableVertexAttribArray(2);
-        gl.VertexAttribPointer(2, 4, VertexAttribPointerType.Float, false, 8 * sizeof(float), (void*)(4 * sizeof(float)));
-        gl.VertexAttribDivisor(2, 1);
+        gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(MaxParticles * ParticleFloats * sizeof(float)), null, BufferUsageARB.StreamDraw);
+        for (uint a = 1; a <= 3; a++)
+        {
+            gl.EnableVertexAttribArray(a);
+            gl.VertexAttribDivisor(a, 1);
+        }
+        PointParticleInstances(0);
         gl.BindVertexArray(0);
         return (vao, quad, inst);
+    }
+
+    /// <summary>Points the per-speck attributes at the instance buffer from speck <paramref name="first"/> on.</summary>
+    unsafe void PointParticleInstances(int first)
+    {
+        const uint stride = ParticleFloats * sizeof(float);
+        nint at = first * (nint)stride;
+        gl.VertexAttribPointer(1, 4, VertexAttribPointerType.Float, false, stride, (void*)at);
+        gl.VertexAttribPointer(2, 4, VertexAttribPointerType.Float, false, stride, (void*)(at + 4 * sizeof(float)));
+        // Shape and turn.
+        gl.VertexAttribPointer(3, 2, VertexAttribPointerType.Float, false, stride, (void*)(at + 8 * sizeof(float)));
     }
 
     unsafe void SetupLineBuffer()

@@ -248,15 +248,20 @@ static class Shaders
         layout(location = 0) in vec2 aCorner;
         layout(location = 1) in vec4 aPosSize;
         layout(location = 2) in vec4 aColor;
+        layout(location = 3) in vec2 aShapeTurn;
         uniform mat4 uViewProj;
         uniform vec3 uRight;
         uniform vec3 uUp;
         out vec2 vCorner;
         out vec4 vColor;
+        flat out float vShape;
         void main() {
-            vec3 w = aPosSize.xyz + (uRight * aCorner.x + uUp * aCorner.y) * aPosSize.w;
+            float c = cos(aShapeTurn.y), s = sin(aShapeTurn.y);
+            vec2 k = vec2(c * aCorner.x - s * aCorner.y, s * aCorner.x + c * aCorner.y);
+            vec3 w = aPosSize.xyz + (uRight * k.x + uUp * k.y) * aPosSize.w;
             vCorner = aCorner;
             vColor = aColor;
+            vShape = aShapeTurn.x;
             gl_Position = uViewProj * vec4(w, 1.0);
         }
         """;
@@ -265,9 +270,19 @@ static class Shaders
         #version 330 core
         in vec2 vCorner;
         in vec4 vColor;
+        flat in float vShape;
         out vec4 oColor;
         void main() {
             float r = length(vCorner) * 2.0;
+            if (vShape > 0.5) {
+                // A five-pointed star with a white-hot heart; the quad turns, so the star does too.
+                float m = 0.5 + 0.5 * cos(5.0 * atan(vCorner.y, vCorner.x));
+                float edge = mix(0.42, 1.0, m * m);
+                float a = 1.0 - smoothstep(edge - 0.12, edge, r);
+                vec3 c = mix(vColor.rgb, vec3(1.0), 0.6 * (1.0 - smoothstep(0.0, 0.45, r)));
+                oColor = vec4(c, vColor.a * a);
+                return;
+            }
             float a = clamp(1.0 - r, 0.0, 1.0);
             a = a * a * (3.0 - 2.0 * a);
             oColor = vec4(vColor.rgb, vColor.a * a);

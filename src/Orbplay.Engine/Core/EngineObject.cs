@@ -6,7 +6,22 @@ namespace Orbplay.Engine;
 /// </summary>
 public abstract class EngineObject
 {
-    public string name = "";
+    string objectName = "";
+
+    public string name
+    {
+        get => objectName;
+        set
+        {
+            if (objectName == value) return;
+            var old = objectName;
+            objectName = value;
+            Renamed(old);
+        }
+    }
+
+    /// <summary>Lets a scene object keep the world's index of names up to date.</summary>
+    private protected virtual void Renamed(string old) { }
     internal bool destroyed;
     internal bool destroyQueued;
 

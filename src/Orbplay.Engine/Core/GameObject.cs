@@ -7,6 +7,8 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> components = new();
     internal bool activeSelf = true;
     internal bool persistent;
+    World? registeredIn;
+    internal long serial;
     public string tag = "Untagged";
     public int layer;
     public int sceneIndex;
@@ -17,8 +19,14 @@ public sealed class GameObject : EngineObject
         transform = new Transform(this);
         components.Add(transform);
         sceneIndex = World.Current.ActiveSceneIndex;
-        World.Current.Register(this);
+        registeredIn = World.Current;
+        registeredIn.Register(this);
         if (parent != null) transform.SetParent(parent, false);
+    }
+
+    private protected override void Renamed(string old)
+    {
+        if (registeredIn != null && !destroyed) registeredIn.Renamed(this, old);
     }
 
     public bool ActiveSelf => activeSelf;

@@ -10,6 +10,8 @@ public sealed class World
     public static World Current => current ??= new World();
 
     readonly List<GameObject> objects = new();
+    /// <summary>The objects of each name in the order they were made, so a look-up by name reads only those.</summary>
+    readonly Dictionary<string, List<GameObject>> byName = new();
     readonly List<Behaviour> behaviours = new();
     readonly List<Behaviour> frameBuffer = new();
     readonly List<Behaviour> toStart = new();
@@ -97,7 +99,36 @@ public sealed class World
     }
 
     // ---------------- objects ----------------
-    internal void Register(GameObject go) => objects.Add(go);
+    long registered;
+
+    internal void Register(GameObject go)
+    {
+        go.serial = registered++;
+        objects.Add(go);
+        Index(go);
+    }
+
+    /// <summary>Keeps each name's list in the order the objects were made, as the scene's own order has them.</summary>
+    void Index(GameObject go)
+    {
+        if (!byName.TryGetValue(go.name, out var list)) byName[go.name] = list = new List<GameObject>(1);
+        int i = list.Count;
+        while (i > 0 && list[i - 1].serial > go.serial) i--;
+        list.Insert(i, go);
+    }
+
+    void Unindex(GameObject go, string name)
+    {
+        if (!byName.TryGetValue(name, out var list)) return;
+        list.Remove(go);
+        if (list.Count == 0) byName.Remove(name);
+    }
+
+    internal void Renamed(GameObject go, string old)
+    {
+        Unindex(go, old);
+        Index(go);
+    }
 
     internal void OnComponentAdded(Component c)
     {
@@ -163,6 +194,7 @@ public sealed class World
             go.transform.destroyed = true;
             go.transform.parentT?.children.Remove(go.transform);
             objects.Remove(go);
+            Unindex(go, go.name);
         }
         else if (o is Component c)
         {
@@ -194,10 +226,12 @@ public sealed class World
         c.destroyed = true;
     }
 
+    /// <summary>The first active object of that name; reads only the objects that carry it.</summary>
     public GameObject? FindByName(string n)
     {
-        foreach (var go in objects)
-            if (go.name == n && go.ActiveInHierarchy) return go;
+        if (!byName.TryGetValue(n, out var list)) return null;
+        foreach (var go in list)
+            if (go.ActiveInHierarchy) return go;
         return null;
     }
 

@@ -6,10 +6,14 @@ namespace Orbplay.Engine;
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
+    public enum Shape { Dot, Star }
+
     public struct Particle
     {
         public Vector3 position, velocity;
-        public float age, life, size;
+        public float age, life, size, startSize;
+        /// <summary>Turn of the speck in the view's plane, in radians, and how fast it turns.</summary>
+        public float rotation, turn;
         public Color color;
     }
 
@@ -29,6 +33,13 @@ public sealed class ParticleSystem : Behaviour
     public Color endColor = new(1f, 1f, 1f, 0f);
     public bool playOnAwake;
     public bool loop;
+    public Shape shape;
+    /// <summary>Specks glow (added to what lies behind); otherwise they cover it, as dust and smoke do.</summary>
+    public bool additive = true;
+    /// <summary>Size at the end of a speck's life, as a share of its start size.</summary>
+    public float endSize = 1f;
+    /// <summary>Radians a second each speck turns, one way or the other.</summary>
+    public float spin;
 
     Particle[] particles = [];
     int count;
@@ -67,6 +78,23 @@ public sealed class ParticleSystem : Behaviour
 
     public void Clear() => count = 0;
 
+    /// <summary>
+    /// Scales the start size and start lifetime, of the specks still to come and of those just made: an effect
+    /// sized to a hit after it has gone off.
+    /// </summary>
+    public void ScaleStart(float factor)
+    {
+        size *= factor;
+        lifetime *= factor;
+        for (int i = 0; i < count; i++)
+        {
+            ref var p = ref particles[i];
+            p.startSize *= factor;
+            p.size *= factor;
+            p.life *= factor;
+        }
+    }
+
     public void Emit(int n)
     {
         random ??= Rand.Fork();
@@ -86,6 +114,9 @@ public sealed class ParticleSystem : Behaviour
                 velocity = dir * speed * (0.5f + 0.5f * Next()),
                 life = lifetime * (0.7f + 0.3f * Next()),
                 size = size,
+                startSize = size,
+                rotation = Next() * MathF.Tau,
+                turn = Next() < 0.5f ? spin : -spin,
                 color = color,
             };
         }
@@ -121,7 +152,10 @@ public sealed class ParticleSystem : Behaviour
             }
             p.velocity.Y -= gravity * dt;
             p.position += p.velocity * dt;
-            p.color = Color.Lerp(color, endColor, p.age / p.life);
+            float t = p.age / p.life;
+            p.color = Color.Lerp(color, endColor, t);
+            if (endSize != 1f) p.size = p.startSize * (1f + (endSize - 1f) * t);
+            p.rotation += p.turn * dt;
         }
     }
 }

@@ -69,11 +69,7 @@ public static class GameLinks
         };
         BallLinks.ScaleEffect = (effect, scale) =>
         {
-            foreach (var ps in effect.GetComponentsInChildren<ParticleSystem>(true))
-            {
-                ps.size *= scale;
-                ps.lifetime *= scale;
-            }
+            foreach (var ps in effect.GetComponentsInChildren<ParticleSystem>(true)) ps.ScaleStart(scale);
         };
         BallLinks.Haptic = (amplitude, frequency) => Haptics.Pulse(amplitude, frequency);
         BallLinks.SetAudioFollowTarget = go => Audio.followTarget = go;

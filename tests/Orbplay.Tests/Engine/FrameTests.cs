@@ -32,6 +32,31 @@ public class FrameTests
         Assert.Null(GameObject.Find("probe"));
     }
 
+    [Fact]
+    public void FindByNameTakesTheFirstMadeActiveObjectAndFollowsRenames()
+    {
+        World.Reset();
+        var a = new GameObject("a");
+        var parent = new GameObject("parent");
+        var b = new GameObject("b", parent.transform);
+        Assert.Same(a, GameObject.Find("a"));
+        b.name = "a";
+        Assert.Same(a, GameObject.Find("a")); // the one made first, whichever was named last
+        Assert.Null(GameObject.Find("b"));
+        a.SetActive(false);
+        Assert.Same(b, GameObject.Find("a"));
+        parent.SetActive(false);
+        Assert.Null(GameObject.Find("a")); // active in the hierarchy, not only itself
+        a.SetActive(true);
+        a.name = "c";
+        Assert.Null(GameObject.Find("a"));
+        Assert.Same(a, GameObject.Find("c"));
+        GameObject.DestroyImmediate(a);
+        Assert.Null(GameObject.Find("c"));
+        a.name = "d"; // a destroyed object's new name is never found
+        Assert.Null(GameObject.Find("d"));
+    }
+
     sealed class Waiter : MonoBehaviour
     {
         public int step;

@@ -192,6 +192,28 @@ sealed class FakeWorlds : IWorldMaps
 public class PortalTests
 {
     [Fact]
+    public void APortalsFarViewKeepsThePicturesShapeWithBarsRoundIt()
+    {
+        FlowFixture.Start();
+        var (w, h) = (Screen.width, Screen.height);
+        try
+        {
+            (Screen.width, Screen.height) = (700, 960);
+            var portal = LevelTemplates.WorldPortal(new GameObject("lvl").transform, new Vector3(0, 0, 10), Quaternion.Identity, false);
+            portal.Init();
+            Assert.Equal(9f / 16f, portal.cam1.aspect, 3);
+            // The window is made wider; the renderer draws the picture at the new view's size.
+            var vp = Orbplay.Desktop.Letterbox.Fit(1280, 960);
+            Orbplay.Desktop.Gl.RenderTargets.FitToPicture(portal.r1!, vp.width, vp.height);
+            Assert.Equal((540, 960), (portal.r1!.width, portal.r1.height));
+        }
+        finally
+        {
+            (Screen.width, Screen.height) = (w, h);
+        }
+    }
+
+    [Fact]
     public void AWorldPortalShowsTheFarSkyThroughOneSharedPictureAndKeepsIt()
     {
         FlowFixture.Start();

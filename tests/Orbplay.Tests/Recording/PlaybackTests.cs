@@ -201,7 +201,7 @@ public class PlaybackTests : IDisposable
         var start = new GameObject("start").transform;
         var rival = MakeRival(TextAsset.FromText("run", Run(2)), start);
         var board = new GameObject("board");
-        rival.ballGyroCustom.boardIndexRacing = board.Add(new BoardIndexRacing { textMesh = board.AddComponent<TextLabel3D>() });
+        rival.ballGyroCustom.boardIndexRacing = board.Add(new BoardIndexRacing { textMesh = board.AddComponent<TextMesh>() });
         rival.ChangeText("1ST");
         Assert.Equal("", rival.ballGyroCustom.boardIndexRacing.textMesh.text);
         rival.Play();

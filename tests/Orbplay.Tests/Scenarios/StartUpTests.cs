@@ -30,3 +30,34 @@ public class StartUpCatalogueTests
         Assert.Equal(shipped.MiniSkies.Count, DataWorldmapManager.Instance.miniWorlmaps.Length);
     }
 }
+
+public class RewardBoxOverNativeAdTests
+{
+    /// <summary>The reward box is the scene's "RW": a native advert never sits over a prize or its collect tap.</summary>
+    [Fact]
+    public void TheLoadingCoversPanelHidesWhileTheRewardBoxIsUpAndComesBackAfter()
+    {
+        using var game = HeadlessGame.Start(config: Path.Combine(Orbplay.Content.LevelCatalog.FindContentRoot()!, "remote", "everything-on.json"));
+        game.WaitUntil(() =>
+        {
+            if (game.Ads.Stage.IsConsentFormShowing) game.Ads.Stage.AnswerConsent(true);
+            return MainMenuUI.Instance is { IsShown: true } && !game.Ads.Stage.IsBlocking;
+        }, 15f, "the home screen");
+        game.WaitUntil(() => AdsControl.instance!.CheckActiveNativeEndgame(), 10f, "an end-game advert to be held");
+        var box = World.Current.Objects.SelectMany(o => o.GetComponents<RewardhaveBoxUI>()).Single();
+        Assert.Equal("RW", box.gameObject.name);
+        var origin = MainMenuUI.Instance!.Rect();
+        box.Init(new Orbplay.GameFlow.Reward { rewardType = RewardType.coin, value = 200 }, origin, origin.transform, true, null, null);
+        game.WaitUntil(() => box.isCollect, 5f, "the prize to be shown");
+
+        UIControl.Instance!.Load(null, null);
+        game.Run(0.1f);
+        var panel = Assert.Single(UIControl.Instance.loadingUI.GetComponentsInChildren<NativeAdHandler>(true));
+        Assert.True(panel.Check, "the cover's panel is filled");
+        Assert.False(panel.Ads.ActiveSelf);
+        box.CollectBtn();
+        game.WaitUntil(() => !box.gameObject.ActiveSelf, 2f, "the box to close");
+        game.Frame();
+        Assert.True(panel.Ads.ActiveSelf);
+    }
+}

@@ -30,6 +30,8 @@ public static class ModeShots
             In<PopupTryMode>(Ui.MenuUI).DisAppear();
             Ui.PlayRace();
         }, 6f),
+        // Under way: each ball, the player's in gold, carries its place.
+        new("race_rank", BallShots.Swipe, 1.2f),
         new("race_result", () =>
         {
             var racing = RacingControl.Instance!;

@@ -155,6 +155,7 @@ public static class ShotList
         new("ad_notice", () => AdShowcase.Notice(Canvas), 1f, Fresh: true),
         new("demo_level", LoadDemo, 2f, Fresh: true),
         new("demo_level_run", Play, 3f),
+        .. BallShots.All(),
         .. ModeShots.All().Select((s, i) => i == 0 ? s with { Fresh = true } : s),
     ];
 }

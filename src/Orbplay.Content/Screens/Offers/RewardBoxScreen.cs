@@ -1,11 +1,16 @@
 namespace Orbplay.Content;
 
-/// <summary>The reward box popup: a box that flies in, opens and shows its prize over a dimmed screen.</summary>
+/// <summary>
+/// The reward box popup: a box that flies in, opens and shows its prize over a dimmed screen. Its root is "RW": the
+/// end screens' native-ad panel hides while it is up, so that no advert sits over a prize or its collect tap.
+/// </summary>
 public static class RewardBoxScreen
 {
+    public const string RootName = "RW";
+
     public static RewardhaveBoxUI Build(Transform canvas)
     {
-        var root = UI.Element("RewardBox", canvas).Stretch();
+        var root = UI.Element(RootName, canvas).Stretch();
         var group = root.Add<CanvasGroup>();
         var dimRt = UI.Element("dim", root.transform).Stretch();
         var dim = dimRt.Add<Image>();

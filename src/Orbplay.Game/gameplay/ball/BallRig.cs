@@ -43,7 +43,10 @@ public static class BallRig
         return ball;
     }
 
-    /// <summary>"BallGiro": skin root, spinning node with the three attachment points, the starter sphere and its shadow.</summary>
+    /// <summary>
+    /// "BallGiro": skin root, spinning node with the three attachment points, the starter sphere and its shadow, the
+    /// race's rank label and the effects of hits and explosions.
+    /// </summary>
     public static BallGiro BuildVisual(BallBehaviour ball)
     {
         var root = new GameObject("BallGiro");
@@ -69,6 +72,17 @@ public static class BallRig
         shadow.groundLayers = GroundLayers;
         shadow.radius = BallRadius;
 
+        // The place in a race, over the ball: gold, so the player tells it from the rivals' white ones.
+        var board = new GameObject("RaceRank", root.transform);
+        var rank = board.AddComponent<TextMesh>();
+        rank.characterSize = 0.35f;
+        rank.color = Color.Hex("#FFA81E");
+        rank.billboard = true;
+        // Up and to the right of the point beside the ball, clear of the ball itself.
+        rank.anchor = TextAnchor.LowerLeft;
+        var label = board.Add(new BoardIndexRacing { textMesh = rank });
+        board.SetActive(false);
+
         var giro = new BallGiro
         {
             trsBall = skin.transform,
@@ -76,6 +90,11 @@ public static class BallRig
             parentCore = core.transform,
             parentBody = body.transform,
             parentTire = tire.transform,
+            boardIndexRacing = label,
+            particlesHit = BallEffects.Hit,
+            particlesStar = BallEffects.Star,
+            particlesPuff = BallEffects.Puff,
+            particleExplosion = BallEffects.Explosion,
             // The starter sphere stands in until the collection hands over real parts; the first swap puts it away.
             objBody = starter,
         };

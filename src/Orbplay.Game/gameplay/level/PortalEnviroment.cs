@@ -41,7 +41,9 @@ public class PortalEnviroment : MonoBehaviour
         cam2.nearClipPlane = 0.01f;
         if (r1 == null)
         {
-            r1 = new RenderTexture(Math.Max(1, Screen.width), Math.Max(1, Screen.height));
+            // The picture's size, bars left out: the surface shows it spread over the view.
+            var view = CanvasMapping.Viewport;
+            r1 = new RenderTexture(Math.Max(1, (int)view.Z), Math.Max(1, (int)view.W));
             cam1.targetTexture = r1;
             cam2.targetTexture = r1;
             m1.renderTexture = r1;

@@ -47,7 +47,7 @@ public class BallVisualTests
         {
             var s = new BallScene(type);
             var label = new GameObject("Label").AddComponent<BoardIndexRacing>();
-            label.textMesh = new GameObject("Text").AddComponent<TextLabel3D>();
+            label.textMesh = new GameObject("Text").AddComponent<TextMesh>();
             s.Giro.boardIndexRacing = label;
             s.Giro.Show();
             Assert.Equal(shown, label.gameObject.ActiveSelf);
