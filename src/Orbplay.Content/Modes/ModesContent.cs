@@ -48,7 +48,7 @@ public static class ModesContent
             road.banana = banana.Appear;
             road.superBonus = superBonus.Appear;
         }
-        var tryMode = ModeScreens.TryMode(ui.Menu.transform, ui.Home.Screen);
+        var tryMode = ModeScreens.TryMode(ui.Menu.transform, ui.Home.Screen, ui.Menu.Ads);
         var panel = ui.Hud.Screen.sliderRacing.transform;
         var sliders = ModeScreens.RaceSliders(panel, DataBallManager.Instance?.baseBalls.Length ?? 48);
         sliders.gameObject.Rect().At(0.5f, 0.5f, Vector2.Zero);

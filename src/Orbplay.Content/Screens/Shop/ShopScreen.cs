@@ -52,7 +52,7 @@ public static class ShopScreen
                 .Track(t => avatar.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f * MathF.Sin(t / 1.6f * MathF.Tau))));
             anim.AddState(new AnimatorState("open", 0.3f) { Next = "active" }
                 .Track(t => tile.localScale = new Vector3(1f + 0.12f * MathF.Sin(t / 0.3f * MathF.PI))));
-            tiles[i] = tile.gameObject.Add(new ItemBallFree { BallImage = avatar, anim = anim, rect = tile });
+            tiles[i] = tile.gameObject.Add(new ItemBallFree { ads = menu.Ads, BallImage = avatar, anim = anim, rect = tile });
             freeTiles[i] = (tile, get);
         }
 

@@ -134,7 +134,7 @@ public sealed class EndPopup : MonoBehaviour
     {
         if (State != Phase.Choosing || owner == null) return;
         AudioControl.Instance?.PlayButton();
-        if (ScreenServices.Ads.CheckRewardReady())
+        if (screens.Ads.CheckRewardReady())
         {
             State = Phase.WaitingAd;
             screens.SetBlockUi(true);
@@ -144,7 +144,7 @@ public sealed class EndPopup : MonoBehaviour
             objNoThank.SetActive(false);
             owner.FreezeBar(true);
         }
-        ScreenServices.Ads.ShowRewarded(rewardedPlacement, OnClaimRewarded, OnClaimFailed);
+        screens.Ads.ShowRewarded(rewardedPlacement, OnClaimRewarded, OnClaimFailed);
     }
 
     void OnClaimRewarded()
@@ -185,7 +185,7 @@ public sealed class EndPopup : MonoBehaviour
         State = Phase.Choosing;
         screens.SetBlockUi(false);
         owner.FreezeBar(false);
-        bool claim = objBtnClaimDisbale == null || ScreenServices.Ads.CheckRewardReady();
+        bool claim = objBtnClaimDisbale == null || screens.Ads.CheckRewardReady();
         objBtnClaim.SetActive(claim);
         objBtnClaimDisbale?.SetActive(!claim);
         ShowNoThanks();
@@ -202,7 +202,7 @@ public sealed class EndPopup : MonoBehaviour
         objNoThank.SetActive(false);
         owner.Declined();
         StartCoroutine(IENoThank(false));
-        if (noThanksInterstitial) ScreenServices.Ads.ShowForceAds(interstitialPlacement);
+        if (noThanksInterstitial) screens.Ads.ShowForceAds(interstitialPlacement);
     }
 
     /// <summary>Ten coins into the total, the owner's booking, a pause, then the close.</summary>

@@ -22,6 +22,7 @@ public interface IEndRoadRun
 /// <summary>What the same screens ask of the in-game root around them. The in-game root meets it.</summary>
 public interface IEndRoadScreens
 {
+    IScreenAds Ads { get; }
     void SetBlockUi(bool on);
     /// <summary>Opens the pinball bonus after a normal level's end screen.</summary>
     void OpenPinBall();

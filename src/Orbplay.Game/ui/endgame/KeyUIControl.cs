@@ -237,7 +237,7 @@ public sealed class KeyUIControl : MonoBehaviour
     public void UnlockBallYes()
     {
         if (ball || !unlockBall.ActiveSelf) return;
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.get_more_ball, () =>
+        screens.Ads.ShowRewarded(AdsControl.AddType.get_more_ball, () =>
         {
             if (ball) return;
             ball = true;
@@ -280,9 +280,9 @@ public sealed class KeyUIControl : MonoBehaviour
     public void ShowAdsButton()
     {
         if (leaving || moreKeysTaken) return;
-        if (ScreenServices.Ads.CheckRewardReady()) StopCoroutine(activeNoThank);
+        if (screens.Ads.CheckRewardReady()) StopCoroutine(activeNoThank);
         AudioControl.Instance?.PlayButton();
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.get_more_key, () =>
+        screens.Ads.ShowRewarded(AdsControl.AddType.get_more_key, () =>
         {
             if (leaving || moreKeysTaken) return;
             moreKeysTaken = true;
@@ -346,7 +346,7 @@ public sealed class KeyUIControl : MonoBehaviour
         leaving = true;
         AudioControl.Instance?.PlayButton();
         Disappear();
-        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.gameplay_key_nothanks);
+        screens.Ads.ShowForceAds(AdsControl.AddButton.gameplay_key_nothanks);
         screens.RateOrEndGame();
     }
 

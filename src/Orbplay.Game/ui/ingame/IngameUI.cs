@@ -7,6 +7,8 @@ namespace Orbplay.Screens;
 public sealed class IngameUI : MonoBehaviour, IEndRoadScreens
 {
     public required GameplayUI gameplayUI;
+    /// <summary>The adverts, handed in when the screen is built.</summary>
+    public required IScreenAds ads;
     public required RateUIControl rateUIControl;
     public required RefillUI refillUI;
     public required PauseIngame pauseIngame;
@@ -64,7 +66,7 @@ public sealed class IngameUI : MonoBehaviour, IEndRoadScreens
         if (pauseIngame.IsOpen || !gameplayUI.IsShown || quitting) return;
         pauseIngame.Appear();
         gameplayUI.DisAppear(false);
-        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.gameplay_pause_on);
+        ads.ShowForceAds(AdsControl.AddButton.gameplay_pause_on);
     }
 
     public void ContinuePause()
@@ -73,7 +75,7 @@ public sealed class IngameUI : MonoBehaviour, IEndRoadScreens
         ScreenServices.Click();
         gameplayUI.Appear(false, keepValues: true);
         pauseIngame.DisAppear();
-        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.gameplay_pause_off);
+        ads.ShowForceAds(AdsControl.AddButton.gameplay_pause_off);
     }
 
     public void QuitPause()
@@ -84,7 +86,7 @@ public sealed class IngameUI : MonoBehaviour, IEndRoadScreens
         UIControl.Block(true);
         pauseIngame.DisAppear();
         FlowLinks.Ball?.StopMovement();
-        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.gameplay_quit);
+        ads.ShowForceAds(AdsControl.AddButton.gameplay_quit);
         var root = UIControl.Instance;
         root?.Load(() => GameManager.Instance?.CallQuitOnPause(), root.InitStart);
         DataGameManager.Instance?.SaveData();
@@ -152,6 +154,7 @@ public sealed class IngameUI : MonoBehaviour, IEndRoadScreens
     }
 
     public void OpenPinBall() => endRoad?.PinBallAppear();
+    public IScreenAds Ads => ads;
     public void HideInGameUI() => gameObject.SetActive(false);
     public void SetBlockUi(bool on) => UIControl.Block(on);
 }

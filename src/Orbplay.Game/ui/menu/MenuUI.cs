@@ -8,6 +8,8 @@ namespace Orbplay.Screens;
 public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
 {
     public required MainMenuUI mainMenuUI;
+    /// <summary>The adverts, handed in when the screen is built.</summary>
+    public required IScreenAds ads;
     public required SettingMenuControl settingMenuControl;
     public IMenuScreens? screens;
 
@@ -21,14 +23,14 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
     protected override void LateAwake() { }
     public override void LateStart() { }
 
-    static void Ad(AdsControl.AddButton p) => ScreenServices.Ads.ShowForceAds(p);
+    void Ad(AdsControl.AddButton p) => ads.ShowForceAds(p);
 
     public void Appear(bool resetPos)
     {
         gameObject.SetActive(true);
         mainMenuUI.InitStart();
         mainMenuUI.Appear(resetPos);
-        ScreenServices.Ads.ShowBannerAll();
+        ads.ShowBannerAll();
         screens?.SpinHide();
     }
 
@@ -36,7 +38,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
     {
         gameObject.SetActive(true);
         mainMenuUI.InitStart();
-        ScreenServices.Ads.ShowBannerAll();
+        ads.ShowBannerAll();
         screens?.SpinHide();
     }
 
@@ -44,7 +46,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
     {
         gameObject.SetActive(true);
         mainMenuUI.InitStart();
-        ScreenServices.Ads.ShowBannerAll();
+        ads.ShowBannerAll();
     }
 
     public void DisAppear(bool resetPos)
@@ -122,6 +124,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
 
     // ---------------- what the menu's screens ask of it ----------------
 
+    public IScreenAds Ads => ads;
     public void SetBlockUi(bool on) => UIControl.Block(on);
     public void MainMenuAppear(bool resetPos) => mainMenuUI.Appear(resetPos);
     public void MainMenuDisAppear() => mainMenuUI.DisAppear(false);

@@ -31,7 +31,7 @@ public sealed class EventNoelUIManager : MonoBehaviour
 
     public void WatchAds()
     {
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+        menu.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
         {
             var worlds = DataWorldmapManager.Instance!;
             var balls = DataBallManager.Instance!;

@@ -86,7 +86,7 @@ public sealed class EventBonusUIManager : MonoBehaviour
 
     public void ShowAdsBtn()
     {
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.super_bonus_ads, () =>
+        menu.Ads.ShowRewarded(AdsControl.AddType.super_bonus_ads, () =>
         {
             var balls = DataBallManager.Instance!;
             int id = Offer.IdProduct;

@@ -20,7 +20,7 @@ public sealed class FreeCoinUI : MonoBehaviour
     public void ShowAds()
     {
         ScreenServices.Click();
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.get_more_coin, Reward, null);
+        menu.Ads.ShowRewarded(AdsControl.AddType.get_more_coin, Reward, null);
     }
 
     void Reward()

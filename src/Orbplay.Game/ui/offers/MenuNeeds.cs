@@ -7,6 +7,7 @@ namespace Orbplay.Screens;
 /// </summary>
 public interface IMenuHost
 {
+    IScreenAds Ads { get; }
     void SetBlockUi(bool on);
     /// <summary>Home screen in; the flag resets its panels' positions.</summary>
     void MainMenuAppear(bool resetPos);

@@ -71,7 +71,7 @@ public sealed class SuperBonusUIManager : MonoBehaviour
     {
         int id = indexID;
         var kind = typeOffer;
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.super_bonus_ads, () =>
+        menu.Ads.ShowRewarded(AdsControl.AddType.super_bonus_ads, () =>
         {
             var game = DataGameManager.Instance!;
             if (kind == OfferAds.world_coin_ads)

@@ -332,7 +332,7 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
     public void PullAds()
     {
         if (leaving || extraPullAsked || !isBallDie || numOfPull > 0) return;
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.pin_ball, () =>
+        screens.Ads.ShowRewarded(AdsControl.AddType.pin_ball, () =>
         {
             if (leaving || !isBallDie || numOfPull > 0) return;
             extraPullAsked = true;
@@ -423,7 +423,7 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
     public void OpenChest()
     {
         if (leaving || chestAsked) return;
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.pin_ball, () =>
+        screens.Ads.ShowRewarded(AdsControl.AddType.pin_ball, () =>
         {
             if (leaving || chestAsked) return;
             chestAsked = true;

@@ -8,6 +8,8 @@ public sealed class ItemSelectBall : MonoBehaviour
     public bool isInited;
     public int id;
     public required Image imgBall;
+    /// <summary>The adverts, handed in when the screen is built.</summary>
+    public required IScreenAds ads;
     public required GameObject objLock;
     public required Text txtPrice1, txtPrice2;
     public required GameObject objSelectBtn;
@@ -62,7 +64,7 @@ public sealed class ItemSelectBall : MonoBehaviour
         marker.SetParent(transform, false);
         marker.SetAsFirstSibling();
         marker.localPosition = Vector3.Zero;
-        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.mainmenu_Ball_select);
+        ads.ShowForceAds(AdsControl.AddButton.mainmenu_Ball_select);
     }
 
     public void SetBtn(Transform button)

@@ -168,7 +168,7 @@ public sealed class SelectBall : MenuPanel<SelectBall>
     {
         int id = indexBallShow;
         if (!CanWatchFor(id)) return;
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+        menu.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
         {
             Balls.ShowAdsBall(id);
             Balls.SaveData();
@@ -192,7 +192,7 @@ public sealed class SelectBall : MenuPanel<SelectBall>
     {
         int id = indexBallShow;
         if (Balls.GetDataBall(id).IsUnlock || Shown.Currency != Currency.coin) return;
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+        menu.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
         {
             int c = MenuDisplay.Coins;
             DataGameManager.Instance!.AddCoin(-c);
@@ -211,7 +211,7 @@ public sealed class SelectBall : MenuPanel<SelectBall>
         switch (Shown.Currency)
         {
             case Currency.ads when CanWatchFor(id):
-                ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+                menu.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
                 {
                     Balls.ShowAdsBall(id);
                     Balls.SaveData();

@@ -154,7 +154,7 @@ public sealed class SpinUIControl : MonoBehaviour
     {
         if (isSpining) return;
         Orbplay.Engine.Log.Warning("load ads xong");
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.spin, () =>
+        menu.Ads.ShowRewarded(AdsControl.AddType.spin, () =>
         {
             if (isSpining) return;
             PlayOwn(audspin);

@@ -32,7 +32,7 @@ public sealed class ItemSelectWorldmap : MonoBehaviour
     {
         marker.SetParent(transform, false);
         marker.localPosition = Vector3.Zero;
-        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.mainmenu_wworld_select);
+        menu.Ads.ShowForceAds(AdsControl.AddButton.mainmenu_wworld_select);
     }
 
     public void Unlock()

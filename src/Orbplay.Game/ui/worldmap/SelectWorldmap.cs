@@ -149,7 +149,7 @@ public sealed class SelectWorldmap : MenuPanel<SelectWorldmap>
         switch (b.Currency)
         {
             case Currency.ads:
-                ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+                menu.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
                 {
                     var w = Worlds.Data.Data![id];
                     if (w.IsUnlock) return;
@@ -167,7 +167,7 @@ public sealed class SelectWorldmap : MenuPanel<SelectWorldmap>
                 Analytics(FirebaseAnalyticsControl.WorldmapFeatureAction.buy_Worldmap, id);
                 break;
             case Currency.coin:
-                ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+                menu.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
                 {
                     if (Worlds.Data.Data![id].IsUnlock) return;
                     Pay(id, MenuDisplay.Coins);

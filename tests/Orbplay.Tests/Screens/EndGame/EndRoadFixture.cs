@@ -47,7 +47,6 @@ sealed class EndRoadFixture : IEndRoadRun, IEndRoadScreens
     public EndRoadFixture Start(int keys = 0, int seed = 7)
     {
         Save.Start(seed);
-        ScreenServices.Ads = Ads;
         var canvas = Canvas.Create("ingame");
         Road = EndRoadScreens.Build(canvas.transform, this, this);
         Game.AddKey(keys);
@@ -61,6 +60,7 @@ sealed class EndRoadFixture : IEndRoadRun, IEndRoadScreens
     void IEndRoadRun.LoadNextLevel() => Calls.Add("preload");
     void IEndRoadRun.CallBackFromRndMap() => Calls.Add("back");
     void IEndRoadRun.CallReShow() => Calls.Add("reshow");
+    IScreenAds IEndRoadScreens.Ads => Ads;
     void IEndRoadScreens.SetBlockUi(bool on) => Blocked = on;
     void IEndRoadScreens.OpenPinBall() => Calls.Add("pinball");
     void IEndRoadScreens.HideInGameUI() => Calls.Add("hide");
@@ -82,10 +82,5 @@ sealed class EndRoadFixture : IEndRoadRun, IEndRoadScreens
             World.Current.Frame(dt);
         }
         return done();
-    }
-
-    public static void Teardown()
-    {
-        ScreenServices.Reset();
     }
 }

@@ -3,9 +3,8 @@ using Orbplay.Content.Screens;
 namespace Orbplay.Tests.Screens.EndGame;
 
 /// <summary>The road after a normal level, through the real UI root, run state and input, by taps alone.</summary>
-public sealed class EndRoadFlowTests : IDisposable
+public sealed class EndRoadFlowTests
 {
-    public void Dispose() => EndRoadFixture.Teardown();
 
     void TapRect(ScreenRig rig, RectTransform rt)
     {

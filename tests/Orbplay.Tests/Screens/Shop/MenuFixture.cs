@@ -10,6 +10,7 @@ namespace Orbplay.Tests.Screens.Shop;
 /// </summary>
 sealed class FakeMenu : IMenuHost
 {
+    public IScreenAds Ads { get; set; } = new LiveScreenAds();
     public Action<bool> SetBlockUi = _ => { }, MainMenuAppear = _ => { };
     public Action<int> AppearBallUI = _ => { }, AppearWorldUI = _ => { };
     public Action MainMenuDisAppear = () => { }, DisAppearBallUI = () => { }, DisAppearWorldUI = () => { };
@@ -62,7 +63,6 @@ sealed class MenuFixture : IDisposable
         Ads = new AdsFixture();
         // These screens stand on the home screen, whatever a test before left of the game's state.
         Globals.appState = AppState.menu;
-        ScreenServices.Reset();
         Menu.SetBlockUi = Blocks.Add;
         CanvasMapping.Reset();
         Screen.width = 540;
