@@ -74,11 +74,12 @@ public static class Program
             "start-up, frame, physics, allocation and memory figures in the real window, one 'name value unit' row each",
             () => Bench.Run(rest),
             new Option<string>("--scenario") { Description = "run one scenario in this process", Hidden = true }));
-        root.Subcommands.Add(Verb("killtest", "kills the game while it saves and checks every restart finds a whole save",
+        root.Subcommands.Add(Verb("killtest", "kills the game while it saves and as the pinball chest pays; every restart must find a whole save that paid nothing twice",
             () => KillTest.Run(rest),
             new Option<int>("--times") { Description = "how many kills [default: 100]" },
             new Option<int>("--seed") { Description = "random source of the kill times" },
-            new Option<string>("--child") { Hidden = true }));
+            new Option<string>("--child") { Hidden = true },
+            new Option<bool>("--chest") { Hidden = true }));
         var bake = new Command("bake", "remakes the generated content from its sources");
         var bakeRest = args.Skip(2).ToArray();
         bake.Subcommands.Add(Verb("sounds", "remakes the music and sounds from their scores and recipes",

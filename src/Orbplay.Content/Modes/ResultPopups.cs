@@ -99,7 +99,7 @@ public static class ResultPopups
         var (bar, flag) = EndGameKit.MultiplierBar(card, (i, s, flag) => slots.Add(s.gameObject.Add(
             new ItemBonusEndGameRacing { value = EndGameKit.Multipliers[i], flag = flag, recTrs = s })));
         var ctrl = bar.gameObject.Add(new ItemBonusCtrl { itemBonusEndGameRacing = slots, rectOriginFlag = flag });
-        ctrl.motion.sizeSpin = EndGameKit.BarWidth;
+        EndGameKit.Swing(ctrl.motion);
         return ctrl;
     }
 }

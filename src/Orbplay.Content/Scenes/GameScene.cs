@@ -16,6 +16,13 @@ public static class GameScene
         visual.beeTrs = visual.beeObj.transform;
         visual.beeParentTrs = new GameObject("BeeFlight").transform;
         var camera = BallRig.BuildCamera(ball.gameObject);
+        // The camera starts in the menu pose at its level lift, so the first home screen shows the ball as every
+        // return to it does; its view is wide enough that the ball stands clear above the home screen's bottom row.
+        camera.camera.fieldOfView = 66f;
+        camera.angleHorizontal = OrbitCamera.originHorizontal;
+        camera.angleVertical = OrbitCamera.originVertical;
+        camera.distance = OrbitCamera.originDistance;
+        camera.height = 0f;
         new GameObject("MainManager").AddComponent<TouchHandler>();
         GameLinks.WireSceneObjects(ball, visual, camera);
         buildScreens?.Invoke();

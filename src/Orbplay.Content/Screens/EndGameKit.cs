@@ -123,6 +123,20 @@ static class EndGameKit
     const float SlotWidth = BarWidth / 5f;
 
     /// <summary>
+    /// How the pointer swings: the speed profile runs from full left to full right in an eased S, and read forward
+    /// then backward it swings the pointer to and fro, resting briefly at each end and fastest over the middle.
+    /// At the slowest showing it sweeps the x3 slots, at the fastest the whole bar, crossing the x5 slot in about
+    /// a fifth to a third of a second either way.
+    /// </summary>
+    public static FlagMotion Swing(FlagMotion motion)
+    {
+        motion.totalTime = 1.55f;
+        motion.curve = new AnimationCurve((0f, 0f), (0.25f, 0.16f), (0.5f, 0.5f), (0.75f, 0.84f), (1f, 1f));
+        motion.sizeSpin = BarWidth;
+        return motion;
+    }
+
+    /// <summary>
     /// The x2 x3 x5 x3 x2 bar near the card's bottom with the pointer over it; <paramref name="slot"/> is handed each
     /// slot's index and rect and the pointer. Returns the bar and the pointer.
     /// </summary>

@@ -41,7 +41,7 @@ public static class EndGameScreen
             txtLevel = ribbon.Title,
             itemBonusEndgames = slots,
             rectOriginFlag = flag,
-            motion = new FlagMotion { totalTime = 1.6f, curve = new AnimationCurve((0f, 0.52f), (0.5f, 1f), (1f, 0.52f)) },
+            motion = EndGameKit.Swing(new FlagMotion()),
         });
         claim.Claim.OnClick(control.ShowAdsCoin);
         claim.NoButton.onClick.AddListener(control.NoThank);

@@ -11,7 +11,47 @@ public static class HomeScreenLayout
     const float NodeY = 390, NodeGap = 124;
 
     public sealed record Home(MainMenuUI Screen, ButtonView Play, ButtonView Settings, ButtonView Balls, ButtonView Worlds,
-        ButtonView Spin, ButtonView Free, ButtonView Noel);
+        ButtonView Spin, ButtonView Free, ButtonView Noel, TrackingSelectWorldMap WorldMarker);
+
+    const float SkyStep = 130f, SkyTile = 112f;
+
+    /// <summary>
+    /// The world marker under the level path: the eight skies in a row behind a rounded window. The tracking
+    /// component slides the row so that the window shows the sky last chosen on the map among its neighbours:
+    /// skies 0 to 4 at rest, the last five at the far end.
+    /// </summary>
+    static TrackingSelectWorldMap WorldMarker(Transform parent)
+    {
+        var window = UI.Element("worldMarker", parent, new Vector2(SkyStep * 5 + 28, SkyTile + 36));
+        window.At(0.5f, 0f, new Vector2(0, -72));
+        window.localScale = new Vector3(0.66f);
+        var bg = window.Add<Image>();
+        bg.sprite = ScreenKit.Ui + "pill";
+        bg.type = ImageType.Sliced;
+        bg.slice = new Vector4(38);
+        bg.raycastTarget = false;
+        var view = UI.Element("view", window).Stretch();
+        view.sizeDelta = new Vector2(-28, -18);
+        view.Add<Mask>().showMaskGraphic = false;
+        view.Add<Image>().raycastTarget = false;
+        var row = UI.Element("skies", view.transform, new Vector2(SkyStep * 8, SkyTile));
+        for (int i = 0; i < Skies.SkyDesigns.WorldCount; i++)
+        {
+            var frame = UI.Element("world" + i, row.transform, new Vector2(SkyTile, SkyTile));
+            frame.anchoredPosition = new Vector2((i - 2) * SkyStep, 0);
+            var frameBg = frame.Add<Image>();
+            frameBg.sprite = ScreenKit.Ui + "tile";
+            frameBg.type = ImageType.Sliced;
+            frameBg.slice = new Vector4(30);
+            frameBg.raycastTarget = false;
+            var sky = UI.Element("sky", frame.transform).Stretch();
+            sky.sizeDelta = new Vector2(-16, -16);
+            var pic = sky.Add<Image>();
+            pic.sprite = GameCatalogueData.SkyPicture(GameCatalogueData.WorldSky(i));
+            pic.raycastTarget = false;
+        }
+        return window.gameObject.Add(new TrackingSelectWorldMap { trackingMap = row.gameObject });
+    }
 
     /// <summary>The authoring level picker: a number field and a button that jumps to that level.</summary>
     public static TestMaps LevelPicker(Transform parent)
@@ -91,6 +131,8 @@ public static class HomeScreenLayout
             }));
         }
 
+        var worldMarker = WorldMarker(title.transform);
+
         // Side buttons.
         var (left, leftSlide) = ScreenKit.SlidingGroup(root.transform, "left", 130, 700, new Vector2(200, 420), new Vector2(-300, 0));
         slides.Add(leftSlide);
@@ -142,6 +184,6 @@ public static class HomeScreenLayout
             objWorldDot = worldDot.gameObject,
         });
         root.gameObject.SetActive(false);
-        return new Home(screen, play, settings, balls, worlds, spin, free, noel);
+        return new Home(screen, play, settings, balls, worlds, spin, free, noel, worldMarker);
     }
 }

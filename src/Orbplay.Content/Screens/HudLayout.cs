@@ -45,10 +45,11 @@ public static class HudLayout
             var cell = UI.Element("cell" + i, lives, new Vector2(78, 78)).At(0.5f, 0.5f, new Vector2((i - 2) * 84, 0));
             markers.Add(Widgets.Icon(cell.transform, "empty", ScreenKit.Ui + "dot_off", 78));
             var slot = UI.Element("slot", cell, new Vector2(70, 70));
-            var holder = UI.Element("ball", slot, new Vector2(70, 70));
-            var pic = holder.Add<Image>();
+            // The flat badge stays on the slot; only the ball model in front of it turns about its up axis.
+            var pic = slot.Add<Image>();
             pic.sprite = ScreenKit.Ui + "life_ball";
             pic.raycastTarget = false;
+            var holder = UI.Element("ball", slot, new Vector2(70, 70));
             UI.Element("model", holder).Stretch().Add<UIModel>();
             slot.gameObject.SetActive(false);
             slots.Add(slot);
@@ -111,7 +112,6 @@ public static class HudLayout
             ballparent = holders,
             idleScaleUp = 1.15f,
             idleScaleRest = 1f,
-            idleTurnAxis = Vector3.UnitZ,
             txtLevel = title,
             sliderNormalGame = bar,
             sliderRacing = race.gameObject,

@@ -86,8 +86,16 @@ public static class GameLinks
         BallLinks.PlayWin = () => AudioControl.Instance?.PlayWin();
         BallLinks.PlayCheckPoint = () => AudioControl.Instance?.PlayCheckPoint();
 
-        BallLinks.KeyTouched = go => go.GetComponent<KeyObjectControl>()?.OnCollision();
-        BallLinks.CoinTouched = (go, skin) => go.GetComponent<CoinObject>()?.OnCollision(skin);
+        BallLinks.KeyTouched = go =>
+        {
+            GameManager.Instance?.PickupTaken(go);
+            go.GetComponent<KeyObjectControl>()?.OnCollision();
+        };
+        BallLinks.CoinTouched = (go, skin) =>
+        {
+            GameManager.Instance?.PickupTaken(go);
+            go.GetComponent<CoinObject>()?.OnCollision(skin);
+        };
         BallLinks.FinishTouched = go => go.GetComponentInParent<FinishGate>()?.CallFinish();
         BallLinks.CheckpointTouched = (go, skin) => go.GetComponentInParent<ObjectCheckPoint>()?.OnCollision(skin);
     }

@@ -1,96 +1,222 @@
+using Orbplay.Content;
+using Orbplay.Tests.GameFlow.Data;
+using Orbplay.Tests.Screens.EndGame;
+
 namespace Orbplay.Tests.Modes;
 
-/// <summary>The race and super-bonus result popups of the whole headless game, opened over a level.</summary>
+/// <summary>The three result popups paid out by claiming and declining, against a stand-in advert service.</summary>
 [Collection("World")]
-public class ResultPopupTests
+public class ResultPopupTests : IDisposable
 {
-    /// <summary>One advert ready; it closes without a reward, and the next one is not ready yet.</summary>
-    sealed class OneAdvertThenNone : IScreenAds
+    const float Dt = 0.0125f;
+    readonly Transform canvas;
+    bool adReady;
+    readonly InGame root;
+
+    sealed class Ads(ResultPopupTests t) : IScreenAds
     {
-        public bool ready = true, reward;
-        public void ShowForceAds(AdsControl.AddButton placement) { }
-        public void ShowRewarded(AdsControl.AddType placement, Action onReward, Action? failure)
-        {
-            if (!ready) return;
-            if (reward)
-            {
-                onReward();
-                return;
-            }
-            ready = false;
-            failure?.Invoke();
-        }
-        public bool CheckRewardReady() => ready;
+        public void ShowForceAds(AdsControl.AddButton placement) => t.interstitials++;
+        public bool CheckRewardReady() => t.adReady;
         public void ShowBannerAll() { }
+        public void ShowRewarded(AdsControl.AddType placement, Action reward, Action? failure)
+        {
+            if (!t.adReady) return;
+            t.reward = reward;
+            t.failed = failure;
+        }
+    }
+    /// <summary>The in-game root the popups are built under, with no UI root around it.</summary>
+    sealed class InGame(IScreenAds ads) : IEndRoadScreens
+    {
+        public IScreenAds Ads => ads;
+        public void SetBlockUi(bool on) { }
+        public void OpenPinBall() { }
+        public void HideInGameUI() { }
+        public void RateOrEndGame() { }
     }
 
-    static ModeResult Open(HeadlessGame game, bool race)
+    Action? reward, failed;
+    int returns, interstitials;
+
+    public ResultPopupTests()
     {
-        // Over a level, as the in-game root opens them.
-        game.Tap("PLAY");
-        game.Run(0.5f);
-        var ingame = UIControl.Instance!.IngameUI;
-        ModeResult popup;
-        if (race)
+        new SaveFixture(new DateTime(2026, 3, 14, 9, 0, 0)).Start();
+        DataGameManager.Instance!.AddCoin(1000 - DataGameManager.Instance.GetCoin());
+        canvas = Canvas.Create("canvas").transform;
+        root = new InGame(new Ads(this));
+        ModeResult.CallBackFromRace = ModeResult.CallBackFromBanana = ModeResult.CallBackFromSuperBonus = () => returns++;
+    }
+
+    public void Dispose()
+    {
+        ModeResult.Reset();
+        World.Reset();
+    }
+
+    static void Run(float seconds)
+    {
+        for (int i = 0; i < (int)(seconds / Dt); i++) World.Current.Frame(Dt);
+    }
+
+    /// <summary>Holds the bar's flag over the slot with the given multiplier.</summary>
+    static void PinFlag(ItemBonusCtrl bar, int multiplier)
+    {
+        bar.motion.instantSpeedSpin = 0f;
+        var slot = bar.itemBonusEndGameRacing.First(s => s.value == multiplier);
+        bar.rectOriginFlag.anchoredPosition = slot.gameObject.Rect().anchoredPosition;
+    }
+
+    static int Saved => DataGameManager.Instance!.GetCoin();
+
+    /// <summary>Opens a popup, makes the choice, runs to the close: what was shown and booked.</summary>
+    (int shownGain, int savedGain, string claimLabel) Play(ModeResult popup, Action open, bool claim)
+    {
+        int before = Saved;
+        open();
+        Run(0.5f);
+        string label = popup.txtClaim.text;
+        if (claim)
         {
-            var r = ingame.GetComponentInChildren<EndgameRacing>(true)!;
-            r.Appear();
-            popup = r;
+            adReady = true;
+            popup.ShowAdsCoin();
+            Assert.False(popup.popup.objBtnClaim.ActiveSelf);
+            reward!();
         }
         else
         {
-            var b = ingame.GetComponentInChildren<EndGameSuperBonus>(true)!;
-            b.Appear();
-            popup = b;
+            Run(2f);
+            Assert.True(popup.popup.objNoThank.ActiveSelf);
+            popup.NoThank();
         }
-        game.WaitUntil(() => popup.popup.cvGroup.blocksRaycasts, 2f, "the popup to open");
-        return popup;
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AnAdvertClosedWithoutARewardGivesTheClaimBackEvenWithNoAdvertReady(bool race)
-    {
-        var ads = new OneAdvertThenNone();
-        using var game = HeadlessGame.Start(ads: ads);
-        game.WaitUntil(() => Game.gameState == GameState.ReadyToStart && game.FindButton("PLAY") != null, 10f, "the home screen");
-        var popup = Open(game, race);
-        var end = popup.popup;
-        game.Tap("claim");
-
-        Assert.Equal(EndPopup.Phase.Choosing, end.State);
-        Assert.True(end.objBtnClaim.ActiveSelf, "the claim button did not come back");
-        Assert.True(end.objBtnClaimDisbale is not { ActiveSelf: true }, "a greyed claim button shows");
-        Assert.True(end.objNoThank.ActiveSelf);
-        if (popup is BarModeResult bar) Assert.False(bar.itemBonusCtrl.isSpin);
-
-        // The multiplied claim can be tried again once an advert is ready.
-        ads.ready = ads.reward = true;
-        int before = DataGameManager.Instance!.GetCoin();
-        int multiplier = popup.valueClaim;
-        game.Tap("claim");
-        game.WaitUntil(() => end.State == EndPopup.Phase.Closing, 5f, "the payout");
-        Assert.Equal(before + popup.Amount, DataGameManager.Instance.GetCoin());
-        Assert.True(multiplier > 1);
+        float shownBefore = popup.popup.txtCoin.Value;
+        Run(5f);
+        Assert.False(popup.gameObject.ActiveSelf);
+        Assert.Equal(1, returns);
+        // No result popup asks for an interstitial on the way out.
+        Assert.Equal(0, interstitials);
+        return ((int)(popup.popup.txtCoin.Value - shownBefore), Saved - before, label);
     }
 
     [Fact]
-    public void DecliningTheRaceResultPaysThePrizeOnceWhileTheBarMovesOn()
+    public void TheRaceAndBananaBarsSwingBothWaysLikeTheEndScreens()
     {
-        using var game = HeadlessGame.Start();
-        game.WaitUntil(() => Game.gameState == GameState.ReadyToStart && game.FindButton("PLAY") != null, 10f, "the home screen");
-        var race = (EndgameRacing)Open(game, true);
-        int prize = race.Amount, before = DataGameManager.Instance!.GetCoin();
-        game.Run(2f);
-        game.Tap("No, thanks");
-        var flag = race.itemBonusCtrl.rectOriginFlag;
-        float x = flag.anchoredPosition.X;
-        game.Run(0.3f);
-        Assert.False(race.itemBonusCtrl.isSpin);
-        Assert.NotEqual(x, flag.anchoredPosition.X);
-        Assert.Equal(1, race.valueClaim);
-        game.WaitUntil(() => race.popup.State == EndPopup.Phase.Closing, 5f, "the payout");
-        Assert.Equal(before + prize, DataGameManager.Instance.GetCoin());
+        foreach (ModeResult popup in new ModeResult[] { ResultPopups.Racing(canvas, root), ResultPopups.Banana(canvas, root) })
+        {
+            var bar = popup.GetComponentInChildren<ItemBonusCtrl>(true)!;
+            popup.gameObject.SetActive(true);
+            World.Current.Frame(Dt); // the bar draws its speed for the game when it starts
+            FlagSwing.Check(() => bar.rectOriginFlag.anchoredPosition.X, World.Current.Frame);
+        }
+    }
+
+    [Theory]
+    [InlineData(3, true, 40, 120, 120, 120)]
+    [InlineData(5, false, 40, 200, 40, 40)]
+    [InlineData(2, false, 45, 90, 40, 45)]
+    public void TheRacePaysItsPlacesPrizeTimesTheClaimedSlot(int slot, bool claim, int prize, int offered, int shown, int saved)
+    {
+        var racing = new GameObject("racing").Add(new RacingControl { objBallRace = ModesContent.Rival, stringIndex = new(ModesContent.PlaceLabels) });
+        racing.listBalls = [new ListBall { Index = 0, IsFinish = true }, new ListBall { Index = 1, IsFinish = true }, new ListBall { Index = -1, IsFinish = true }];
+        var popup = ResultPopups.Racing(canvas, root);
+        popup.coineBonus = [100, 60, prize, 30, 20, 10];
+        PinFlag(popup.itemBonusCtrl, slot);
+        var (shownGain, savedGain, label) = Play(popup, popup.Appear, claim);
+        Assert.Equal("3RD", popup.txtIndex.text);
+        Assert.Equal(offered.ToString(), label);
+        Assert.Equal((shown, saved), (shownGain, savedGain));
+        if (claim) Assert.Equal(5, DataGameManager.Instance!.GetBall());
+    }
+
+    [Theory]
+    [InlineData(7, 3, true, 210)]
+    [InlineData(7, 5, false, 70)]
+    [InlineData(0, 3, true, 0)]
+    public void TheBananaHuntPaysTenCoinsABananaTimesTheClaimedSlot(int bananas, int slot, bool claim, int paid)
+    {
+        var gm = NewGameManager();
+        gm.gameType = GameType.banana;
+        gm.countBanana = bananas;
+        var popup = ResultPopups.Banana(canvas, root);
+        PinFlag(popup.itemBonusCtrl, slot);
+        var (shownGain, savedGain, _) = Play(popup, popup.Appear, claim);
+        Assert.Equal(bananas.ToString(), popup.txtcountBanana.text);
+        Assert.Equal((paid, paid), (shownGain, savedGain));
+    }
+
+    [Theory]
+    [InlineData(75, true, 220, 225)]
+    [InlineData(75, false, 70, 75)]
+    [InlineData(0, true, 0, 0)]
+    public void TheSuperBonusTriplesTheRunsCoinsForAnAdvertAndClearsThem(int coins, bool claim, int shown, int saved)
+    {
+        var gm = NewGameManager();
+        gm.Coin = coins;
+        var popup = ResultPopups.SuperBonus(canvas, root);
+        var (shownGain, savedGain, label) = Play(popup, popup.Appear, claim);
+        Assert.Equal((coins * 3).ToString(), label);
+        Assert.Equal((shown, saved), (shownGain, savedGain));
+        Assert.Equal(0, gm.Coin);
+    }
+
+    [Fact]
+    public void ClaimingWithNoAdvertChangesNothingAndAFailedAdvertGivesTheChoiceBack()
+    {
+        var gm = NewGameManager();
+        gm.gameType = GameType.banana;
+        gm.countBanana = 3;
+        var popup = ResultPopups.Banana(canvas, root);
+        popup.Appear();
+        Run(0.5f);
+        popup.ShowAdsCoin();
+        Assert.True(popup.popup.objBtnClaim.ActiveSelf);
+        Assert.False(popup.itemBonusCtrl.isSpin);
+        Run(2f);
+        Assert.True(popup.popup.objNoThank.ActiveSelf);
+
+        adReady = true;
+        popup.ShowAdsCoin();
+        Assert.True(popup.itemBonusCtrl.isSpin);
+        failed!();
+        Assert.False(popup.itemBonusCtrl.isSpin);
+        Assert.True(popup.popup.objBtnClaim.ActiveSelf);
+        Assert.True(popup.popup.objNoThank.ActiveSelf);
+        Assert.Equal(0, returns);
+    }
+
+    [Fact]
+    public void TheGlowStaysUntilTheCoinsFlyAndTheBookingStartsWithTheClose()
+    {
+        var gm = NewGameManager();
+        gm.Coin = 40;
+        var popup = ResultPopups.SuperBonus(canvas, root);
+        int before = Saved;
+        popup.Appear();
+        Run(0.5f);
+        adReady = true;
+        popup.ShowAdsCoin();
+        Assert.True(popup.objLight!.ActiveSelf);
+        reward!();
+        Run(0.6f);
+        Assert.True(popup.objLight.ActiveSelf);
+        Run(0.3f);
+        Assert.False(popup.objLight.ActiveSelf);
+        while (popup.popup.State == EndPopup.Phase.PayingOut) World.Current.Frame(Dt);
+        Assert.Equal(EndPopup.Phase.Closing, popup.popup.State);
+        Assert.True(popup.gameObject.ActiveSelf);
+        Assert.Equal((1, before + 120), (returns, Saved));
+    }
+
+    static GameManager NewGameManager() => LevelContent.AddGameManager(new GameObject("gm"), LevelCatalog.FindContentRoot()!);
+
+    [Fact]
+    public void TheHuntsResultDoesNotOpenOnceThePlayerHasLeftTheHunt()
+    {
+        var gm = NewGameManager();
+        gm.countBanana = 4;
+        var popup = ResultPopups.Banana(canvas, root);
+        popup.Appear();
+        Run(0.5f);
+        Assert.Equal(EndPopup.Phase.Closed, popup.popup.State);
+        Assert.False(popup.gameObject.ActiveSelf);
     }
 }

@@ -89,8 +89,12 @@ public class DamagedSaveTests
             Assert.True(stored.TryGetValue(other, out var now) && now == text,
                 $"{other} changed when {key} was {damage}:\n  was {text}\n  now {(now ?? "(gone)")}");
         }
-        Assert.True(stored.TryGetValue(key, out var mended) && KillTest.RecordReads(key, mended),
-            $"{key} was left unreadable: {mended}");
+        stored.TryGetValue(key, out var mended);
+        // An unreadable pinball record is not written back at load: the pinball screens store it next.
+        if (key == "dataBallPin" && damage != "out of range")
+            Assert.Equal(damaged, mended);
+        else
+            Assert.True(mended != null && KillTest.RecordReads(key, mended), $"{key} was left unreadable: {mended}");
     }
 
     /// <summary>Opens the screen that shows the damaged record, as a player would.</summary>

@@ -28,6 +28,26 @@ public class PauseTests
     }
 
     [Fact]
+    public void TheLifeBallsTurnAboutTheirUpAxisAndPulseInTheirSlots()
+    {
+        var rig = Playing();
+        var holders = rig.ui.Hud.Screen.ballparent;
+        float biggest = 0f;
+        for (float t = 0; t < 3f; t += ScreenRig.Dt)
+        {
+            rig.Frames(1);
+            biggest = MathF.Max(biggest, holders[0].localScale.X);
+        }
+        foreach (var h in holders)
+        {
+            var r = h.transform.localRotation;
+            Assert.Equal(1f, Vector3.Transform(Vector3.UnitY, r).Y, 3); // the up axis stays put
+            Assert.True(Vector3.Transform(Vector3.UnitZ, r).Z < 0.9f, "the ball has not turned");
+        }
+        Assert.InRange(biggest, 1.1f, 1.2f);
+    }
+
+    [Fact]
     public void PauseStopsTimeUntilItHasClosedAndTheHudComesBack()
     {
         var rig = Playing();

@@ -20,6 +20,33 @@ public class RouterTests
     }
 
     [Fact]
+    public void TheWorldMarkerShowsTheSkyLastChosenOnTheMapAtLaunchAndWhenTheHomeScreenComesBack()
+    {
+        var rig = new ScreenRig();
+        PlayerPrefs.SetInt(SelectWorldmap.TrackingKey, 6);
+        rig.AtMenu();
+        var home = rig.ui.Home.Screen;
+        var marker = home.GetComponentInChildren<TrackingSelectWorldMap>(true);
+        Assert.NotNull(marker);
+        bool Shows(int world)
+        {
+            var window = marker.gameObject.Rect().CanvasRect;
+            var sky = marker.trackingMap.transform.Find("world" + world)!.gameObject.Rect().CanvasRect;
+            return sky.X >= window.X && sky.X + sky.Z <= window.X + window.Z;
+        }
+        Assert.Equal([3, 4, 5, 6, 7], Enumerable.Range(0, 8).Where(Shows));
+
+        // A choice made on the map while the home screen is away shows as soon as it is back.
+        home.DisAppear(false);
+        rig.Run(0.5f);
+        PlayerPrefs.SetInt(SelectWorldmap.TrackingKey, 3);
+        home.Appear(false);
+        rig.Run(0.5f);
+        Assert.Equal(-130f, marker.trackingMap.transform.localPosition.X);
+        Assert.Equal([1, 2, 3, 4, 5], Enumerable.Range(0, 8).Where(Shows));
+    }
+
+    [Fact]
     public void TheHomeScreenHasPlayAtItsPlaceAndNothingToTapInTheAdSlot()
     {
         var rig = new ScreenRig(level: 12);

@@ -3,7 +3,7 @@ namespace Orbplay.Tests.Tools;
 public class KillTestTests
 {
     [Fact]
-    public void AGameKilledWhileItSavesRestartsOnAWholeSave()
+    public void AGameKilledWhileItSavesOrAsItsChestPaysRestartsOnAWholeSaveThatPaidOnce()
     {
         var dir = Directory.CreateTempSubdirectory("orbplay-kill-").FullName;
         try
@@ -11,6 +11,7 @@ public class KillTestTests
             var result = KillTest.Rounds(dir, times: 3, seed: 5, TextWriter.Null);
             Assert.Empty(result.Faults);
             Assert.Equal(3, result.Whole);
+            Assert.InRange(result.ChestRounds, 1, 3);
         }
         finally
         {

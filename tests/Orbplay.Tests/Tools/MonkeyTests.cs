@@ -23,4 +23,45 @@ public class MonkeyTests
         Assert.Equal(first.Screens.Order(), again.Screens.Order());
         Assert.Equal(first.LastSignature, again.LastSignature);
     }
+
+    /// <summary>
+    /// The watch behind the monkey's "payout made twice" for pickups: a key, or a coin the run still holds, counted a
+    /// second time fails; a coin taken again after a restart dropped the run's coins does not.
+    /// </summary>
+    [Fact]
+    public void ItsPickupWatchFailsAPickupCountedTwiceButNotACoinTakenAgainAfterARestart()
+    {
+        using var game = HeadlessGame.Start();
+        game.WaitUntil(() => Game.gameState == GameState.ReadyToStart && GameManager.Instance?.currentLevel != null, 15f, "a level");
+        var gm = GameManager.Instance!;
+        var watch = new PickupWatch();
+        var failures = new List<string>();
+        watch.Step(failures);
+        // The level's first coin and its key, hidden ones too: a rebuild that offers them again is what is watched.
+        GameObject Coin() => gm.currentLevel!.GetComponentsInChildren<CoinObject>(true)[0].gameObject;
+        GameObject Key() => gm.currentLevel!.GetComponentsInChildren<KeyObjectControl>(true)[0].gameObject;
+        void TakeCoin()
+        {
+            BallLinks.CoinTouched(Coin(), gm.transform);
+            gm.coin += 10;
+            watch.Step(failures);
+        }
+
+        TakeCoin();
+        BallLinks.KeyTouched(Key());
+        watch.Step(failures);
+        Assert.Empty(failures);
+        gm.CallQuitOnPause();
+        TakeCoin();
+        Assert.Single(failures, f => f.StartsWith("payout made twice: the coin", StringComparison.Ordinal));
+
+        failures.Clear();
+        gm.ResetGame();
+        watch.Step(failures);
+        TakeCoin();
+        Assert.Empty(failures);
+        BallLinks.KeyTouched(Key());
+        watch.Step(failures);
+        Assert.Single(failures, f => f.StartsWith("payout made twice: the key", StringComparison.Ordinal));
+    }
 }

@@ -33,6 +33,7 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
     float pilotSince;
     /// <summary>Winning payouts booked since the last run started; a run may pay at most once.</summary>
     int paidThisRun;
+    readonly PickupWatch pickups = new();
 
     public IReadOnlyCollection<string> Screens => screens;
     /// <summary>What the player last saw and held: the same seed ends on the same one.</summary>
@@ -93,6 +94,7 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
                 else if (Time.unscaledTimeF - lastChange > StuckSeconds / 2) Probe(game, lastSignature);
                 else Act(game);
                 CheckInvariants();
+                pickups.Step(failures);
                 if (Time.unscaledTimeF >= nextSample)
                 {
                     Sample();
@@ -130,6 +132,7 @@ public sealed class Monkey(int seed, float minutes, string? config, bool advance
     /// <summary>A level or mode booked its win: the end screen and the mode results each pay a run once.</summary>
     void Paid(string levelType)
     {
+        pickups.Paid();
         if (++paidThisRun > 1)
             failures.Add($"payout made twice: a second {levelType} win booked for one run at {Time.unscaledTimeF:F1} s");
     }

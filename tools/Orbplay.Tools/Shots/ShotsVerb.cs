@@ -86,6 +86,38 @@ public static class ShotList
         gm.InitTest();
     }
 
+    /// <summary>Rolls the ball into the current finish gate, as the end of a run does.</summary>
+    static void RollIntoFinish()
+    {
+        var gm = GameManager.Instance ?? throw new InvalidOperationException("no game manager");
+        var gate = gm.currentGate ?? throw new InvalidOperationException("no finish gate");
+        var finish = gate.GetComponentsInChildren<Collider>().First(c => c.gameObject.CompareTag(Tags.Finish)).transform;
+        var body = BallBehaviour.GetInstance()!.GetComponent<Rigidbody>()!;
+        body.position = finish.position - 3f * finish.forward + 0.6f * Vector3.UnitY;
+        body.velocity = 8f * finish.forward;
+    }
+
+    /// <summary>The home screen at level <paramref name="level"/> (from 2) after winning the one before it.</summary>
+    static IEnumerable<Shot> HomeAfterLevel(int level) =>
+    [
+        Shot.Step(() =>
+        {
+            DataGameManager.Instance!.SetTest(level - 2);
+            GameManager.Instance!.InitTest();
+            Menu.mainMenuUI.ChangeLevelText();
+        }, 1.5f, fresh: true),
+        Shot.Step(Play, 2.5f),
+        Shot.Step(RollIntoFinish, 4f),
+        Shot.Step(() => Find<EndGameControl>().NoThank(), 4.5f),
+        Shot.Step(() => Find<PinBallCtrl>().LoseChest(), 4.5f),
+        // An offer or a mode to try may open over the menu on the way: it is turned down.
+        new($"home_level_{level}_after_a_win", () =>
+        {
+            foreach (var b in Canvas.GetComponentsInChildren<Button>())
+                if (b.isActiveAndEnabled && b.gameObject.name is "close" or "noThanks") b.onClick.Invoke();
+        }, 3f),
+    ];
+
     /// <summary>How long a new game gets to build its level and bring the home screen in.</summary>
     const float Launch = 5f;
 
@@ -123,6 +155,34 @@ public static class ShotList
         new("pinball", () => EndRoad(Road.PinBallAppear), 2f),
         Shot.Step(() => Find<PinBallCtrl>().PullBtnDown(), 0.6f),
         new("pinball_play", () => Find<PinBallCtrl>().PullBtnUp(), 1.2f),
+        .. new[] { 2, 3, 6, 7, 10 }.SelectMany(HomeAfterLevel),
+        // The end screen's pointer a third of a second apart, swinging over the bar.
+        Shot.Step(Play, 1.5f, fresh: true),
+        new("end_flag_a", () => EndRoad(Road.EndGameAppear), 2f),
+        new("end_flag_b", null, 0.33f),
+        new("end_flag_c", null, 0.33f),
+        Shot.Step(Play, 2.6f, fresh: true),
+        new("hud_lives_turning_a", null, 0.5f),
+        new("hud_lives_turning_b", null, 0.25f),
+        new("hud_lives_turning_c", null, 0.25f),
+        // The marker under the level path follows the world last chosen on the map.
+        Shot.Step(() =>
+        {
+            PlayerPrefs.SetInt(SelectWorldmap.TrackingKey, 6);
+            Menu.AppearWorldUI();
+        }, 2.5f, fresh: true),
+        new("world_marker", () => Menu.DisAppearWorldUI(), 3f),
+        Shot.Step(() => Screens.SpinOpen(), 1.5f, fresh: true),
+        Shot.Step(() =>
+        {
+            var wheel = Find<SpinUIControl>();
+            wheel.isTest = true;
+            wheel.testMode = 1;
+            wheel.SpinBtn();
+        }, 5.6f),
+        new("spin_wheel_coins_a", null, 0.4f),
+        new("spin_wheel_coins_b", null, 0.4f),
+        new("spin_wheel_coins_c", null, 0.4f),
         new("settings", () => Menu.AppearSettingMenu(), 1.5f, Fresh: true),
         new("ball_shop", () => Menu.AppearBallUI(), 2.5f, Fresh: true),
         new("world_map", () => Menu.AppearWorldUI(), 2.5f, Fresh: true),

@@ -127,13 +127,15 @@ public static class SpinScreen
             objbtnFreeMain = freeMain.gameObject,
             objNoThanks = noThanks.gameObject,
             anglesRW = Angles(),
-            objCoinFX = parent =>
+            // Anchored at the top left, as the coin label's target is, so that the flight ends on the label.
+            objCoinFX = new Template("coin_fx", parent =>
             {
                 var c = UI.Element("coin", parent, new Vector2(72, 72));
                 c.At(0f, 1f, Vector2.Zero);
                 MenuKit.Picture(c.transform, "icon", coinTemplate, new Vector2(72, 72)).rectTransform.Stretch();
-                return c.gameObject.Add(new WheelCoin { rect = c });
-            },
+                c.gameObject.Add(new CoinFXMove { rect = c });
+                return c.gameObject;
+            }),
             txtCoin = coinCounter.text,
             rectTxtCoin = coinBox,
             rectTargetCoin = coinTarget,

@@ -120,10 +120,9 @@ public sealed class DataBallManager : SingletonAbstract<DataBallManager>
         }
         else
         {
+            // A missing or unreadable record gives a fresh one, first stored when a pinball screen stores it.
             DataBallPin = new DataBallPin();
             CreatListBallPin();
-            // An unreadable record is replaced on disk at once, as the other records are.
-            if (pinRead == RecordStore.Outcome.Unreadable) SaveDataBallPin();
         }
         isInitialized = true;
     }
@@ -313,6 +312,7 @@ public sealed class DataBallManager : SingletonAbstract<DataBallManager>
     {
         prizeIds.Clear();
         if (DataBallPin.DicBallPin == null || DataBallPin.DicBallPin.Count > 0) DataBallPin = new DataBallPin();
+        DropOwnedFromBag();
         if (lockedBag.Count == 0) FillLockedBag();
         if (lockedBag.Count > 1)
         {
@@ -326,6 +326,30 @@ public sealed class DataBallManager : SingletonAbstract<DataBallManager>
         }
         DataBallPin.DicBallPin![0] = prizeIds.Count > 0 ? new BallPin(prizeIds[0]) : new BallPin();
         DataBallPin.DicBallPin[1] = prizeIds.Count > 1 ? new BallPin(prizeIds[1]) : new BallPin();
+    }
+
+    /// <summary>A ball unlocked since the bag was filled (the key chest's, the shop's) is no prize any more.</summary>
+    void DropOwnedFromBag() => lockedBag.RemoveAll(id => !Data.Data!.TryGetValue(id, out var b) || b.IsUnlock);
+
+    /// <summary>
+    /// Each prize slot whose ball the player has unlocked since it was drawn gets another locked ball, or becomes a
+    /// coin slot when none is left; its hits stay. True when a slot changed.
+    /// </summary>
+    public bool ReplaceOwnedPrizes()
+    {
+        var slots = DataBallPin.DicBallPin;
+        if (slots == null) return false;
+        bool changed = false;
+        foreach (var slot in slots.Values)
+        {
+            if (slot == null || slot.Id == -1 || !GetDataBall(slot.Id).IsUnlock) continue;
+            DropOwnedFromBag();
+            if (lockedBag.Count == 0) FillLockedBag();
+            lockedBag.RemoveAll(id => slots.Values.Any(o => o != null && o.Id == id));
+            slot.Id = lockedBag.Count > 0 ? TakeFromBag() : -1;
+            changed = true;
+        }
+        return changed;
     }
 
     // ---- pools ----

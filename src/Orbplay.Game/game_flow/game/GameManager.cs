@@ -49,7 +49,18 @@ public partial class GameManager : SingletonAbstract<GameManager>
     public int idsRnd;
     public int IdsRnd { get => idsRnd; set => idsRnd = value; }
     public int coin;
-    public int Coin { get => coin; set => coin = value; }
+    /// <summary>The run's coins; setting them to 0 is their payout, after which the coins taken stay counted.</summary>
+    public int Coin
+    {
+        get => coin;
+        set
+        {
+            if (value == 0 && coin != 0) pickups.RunCoinsPaid();
+            coin = value;
+        }
+    }
+    /// <summary>What the current normal level has already counted, left out when it is rebuilt.</summary>
+    public readonly LevelPickups pickups = new();
     public int countBanana;
     public int CountBanana { get => countBanana; set => countBanana = value; }
     public float timeBanana;
@@ -160,6 +171,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
         }
         else previousGate = NewGate(objFinishGate, true, null);
         currentLevel = Place(LevelAt(i, FlowLinks.Progress?.CurrentLevelRnd), previousGate);
+        pickups.Built(currentLevel, i);
         currentGate = NewGate(objFinishGate, false, currentLevel?.posEnd);
         nextLevel1 = Place(LevelAt(i + 1, FlowLinks.Progress?.NextLevelRnd), currentGate);
         nextGate1 = NewGate(objFinishGate, false, nextLevel1?.posEnd);
@@ -274,6 +286,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
         previousLevel = currentLevel;
         currentGate = nextGate1;
         currentLevel = nextLevel1;
+        pickups.Built(currentLevel, i);
         nextLevel1 = Place(LevelAt(i + 1, FlowLinks.Progress?.NextLevelRnd), currentGate);
         nextGate1 = NewGate(objFinishGate, false, nextLevel1?.posEnd);
         Recenter();
@@ -314,13 +327,21 @@ public partial class GameManager : SingletonAbstract<GameManager>
     {
         Game.CancelPending();
         coin = 0;
+        pickups.RunCoinsDropped();
         currentLevel?.CallDestroy();
         currentLevel = Place(gameType == GameType.portal
             ? CreateLevelMiniMap(idsRnd)
             : LevelAt(CurrentIndex, FlowLinks.Progress?.CurrentLevelRnd), previousGate);
+        if (gameType == GameType.normal) pickups.Built(currentLevel, CurrentIndex);
         PutBallAtStart();
         FlowLinks.BallVisual?.Show();
         FlowLinks.Ball?.ResumeMovement();
+    }
+
+    /// <summary>The ball took a coin or a key; in the normal mode it is counted for the current level.</summary>
+    public void PickupTaken(GameObject pickup)
+    {
+        if (gameType == GameType.normal) pickups.Taken(pickup, currentLevel, CurrentIndex);
     }
 
     public void SetCurrentGateAndLevel()

@@ -140,6 +140,7 @@ public partial class GameManager
             case GameType.challenge:
                 currentLevel?.CallDestroy();
                 currentLevel = Place(LevelAt(CurrentIndex, FlowLinks.Progress?.CurrentLevelRnd), previousGate);
+                if (from == GameType.normal) pickups.Built(currentLevel, CurrentIndex);
                 break;
             default:
                 PrepareReturn(from);

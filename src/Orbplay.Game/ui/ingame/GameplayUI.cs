@@ -22,8 +22,6 @@ public sealed partial class GameplayUI : MonoBehaviour
     public required List<RectTransform> ballparent;
     /// <summary>The idle bob of the life balls: scale up to, and back to.</summary>
     public float idleScaleUp = 65f, idleScaleRest = 55f;
-    /// <summary>The axis the idle animation turns the life balls about: up for models, forward for flat pictures.</summary>
-    public Vector3 idleTurnAxis = Vector3.UnitY;
     public required Text txtLevel;
     public required Slider sliderNormalGame;
     public required GameObject sliderRacing;
@@ -215,7 +213,7 @@ public sealed partial class GameplayUI : MonoBehaviour
             foreach (var holder in ballparent)
             {
                 var e = Mathq.ToEuler(holder.transform.localRotation);
-                holder.transform.DOLocalRotate(e + idleTurnAxis * 120f, 1f).SetEase(Ease.InOutQuad);
+                holder.transform.DOLocalRotate(e + new Vector3(0f, 120f, 0f), 1f).SetEase(Ease.InOutQuad);
                 var h = holder;
                 Tweens.To(() => h.localScale.X, v => h.localScale = new Vector3(v), idleScaleUp, 0.5f).SetEase(Ease.InOutQuad)
                     .SetTarget(h.transform).OnComplete(() =>

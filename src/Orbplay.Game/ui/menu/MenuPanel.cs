@@ -20,11 +20,16 @@ public abstract class MenuPanel<T> : SingletonAbstract<T> where T : MenuPanel<T>
     public required CanvasGroup itemSelectCanvas;
     /// <summary>Side panels that slide in and out with the panel.</summary>
     public TweenAnimation[] tweenAnimations = [];
+    bool closing;
+
+    /// <summary>Shown and not closing: a late reward may still act on the panel.</summary>
+    public bool IsOpen => gameObject.ActiveSelf && !closing;
 
     /// <summary>Shows the panel still invisible and untouchable, with no coin count running.</summary>
     protected void Prepare()
     {
         gameObject.SetActive(true);
+        closing = false;
         if (Tweens.IsTweening(CoinTweenId)) Tweens.Kill(CoinTweenId);
         if (Tweens.IsTweening(CoinBoxId)) Tweens.Kill(CoinBoxId);
         canvasGroup.alpha = 0f;
@@ -36,6 +41,7 @@ public abstract class MenuPanel<T> : SingletonAbstract<T> where T : MenuPanel<T>
     {
         ScreenServices.Click();
         gameObject.SetActive(true);
+        closing = false;
         menu.SetBlockUi(true);
         canvasGroup.DOKill();
         canvasGroup.alpha = 0f;
@@ -54,6 +60,7 @@ public abstract class MenuPanel<T> : SingletonAbstract<T> where T : MenuPanel<T>
     protected void FadeOut(Action restore)
     {
         ScreenServices.Click();
+        closing = true;
         menu.SetBlockUi(true);
         restore();
         canvasGroup.DOKill();

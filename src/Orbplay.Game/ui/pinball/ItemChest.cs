@@ -60,7 +60,7 @@ public sealed class ItemChest : MonoBehaviour
         return m;
     }
 
-    /// <summary>Opens the chest and pays out; the screen closes 3.8 s later.</summary>
+    /// <summary>Opens the chest and pays out, renewing the pinball record with the payout; the screen closes 3.8 s later.</summary>
     public void Open()
     {
         if (opened) return;
@@ -96,6 +96,13 @@ public sealed class ItemChest : MonoBehaviour
         var data = DataGameManager.Instance;
         data?.AddCoin(coin);
         data?.SaveData();
+        // The renewed pinball record goes to storage in the same frame as the payout, so that a restart finds
+        // either the unpaid chest or the paid one with a fresh board, never the paid chest still full.
+        if (balls != null)
+        {
+            balls.CreatListBallPin();
+            balls.SaveDataBallPin();
+        }
         AudioControl.Instance?.PlayWin();
         yield return new WaitForSeconds(3f);
         PinBallCtrl.Instance?.Disappear(true);

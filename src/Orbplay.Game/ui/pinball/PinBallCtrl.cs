@@ -75,6 +75,8 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
     /// <summary>Coins flying to the pot and not yet counted in <see cref="coin"/>.</summary>
     public int coinInFlight;
     bool leaving, chestAsked, extraPullAsked;
+    /// <summary>An advert was asked and said to show: no button takes a touch until its answer.</summary>
+    bool awaitingAdvert;
 
     static readonly Vector3 BoardAway = new(0, 90, 15);
 
@@ -86,7 +88,7 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
     public void Appear()
     {
         gameObject.SetActive(true);
-        leaving = chestAsked = extraPullAsked = false;
+        leaving = chestAsked = extraPullAsked = awaitingAdvert = false;
         Init();
         shake.Stop();
 
@@ -172,6 +174,8 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
 
     public void Init()
     {
+        // A prize shown is a ball still locked, or coins.
+        DataBallManager.Instance?.ReplaceOwnedPrizes();
         var pin = DataBallManager.Instance?.DataBallPin ?? new DataBallPin();
         pin.DicBallPin ??= new();
         for (int i = 0; i < listItemPin.Length; i++)
@@ -189,7 +193,7 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
 
     public void PullBtnDown()
     {
-        if (leaving) return;
+        if (leaving || awaitingAdvert) return;
         if (numOfPull >= 1 && isBallDie && !isPull)
         {
             trsNeed.anchoredPosition = trsNeedMin.anchoredPosition;
@@ -331,8 +335,8 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
     /// <summary>One more pull for a rewarded advert.</summary>
     public void PullAds()
     {
-        if (leaving || extraPullAsked || !isBallDie || numOfPull > 0) return;
-        screens.Ads.ShowRewarded(AdsControl.AddType.pin_ball, () =>
+        if (leaving || awaitingAdvert || extraPullAsked || !isBallDie || numOfPull > 0) return;
+        AskAdvert(() =>
         {
             if (leaving || !isBallDie || numOfPull > 0) return;
             extraPullAsked = true;
@@ -343,7 +347,22 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
             rectPullBtn.DOKill();
             rectPullBtn.anchoredPosition = new Vector2(0, -580);
             pullBtnAds.SetActive(false);
-        }, null);
+        });
+    }
+
+    /// <summary>
+    /// Asks the pinball's rewarded advert. When one is said to show, the screen's buttons wait for its reward or its
+    /// failure; when none is ready the advert service shows its notice and the buttons stay free.
+    /// </summary>
+    void AskAdvert(Action reward)
+    {
+        var ads = screens.Ads;
+        if (ads.CheckRewardReady()) awaitingAdvert = true;
+        ads.ShowRewarded(AdsControl.AddType.pin_ball, () =>
+        {
+            awaitingAdvert = false;
+            reward();
+        }, () => awaitingAdvert = false);
     }
 
     /// <summary>Brings the chest in at once.</summary>
@@ -422,18 +441,23 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
     /// <summary>The chest for a rewarded advert; it pays once.</summary>
     public void OpenChest()
     {
-        if (leaving || chestAsked) return;
-        screens.Ads.ShowRewarded(AdsControl.AddType.pin_ball, () =>
+        if (leaving || awaitingAdvert || chestAsked) return;
+        AskAdvert(() =>
         {
             if (leaving || chestAsked) return;
             chestAsked = true;
             itemChest.Open();
             Away(rectOpenChest, cvOpenChest, 0.3f);
             Away(rectLoseChest, cvLoseChest, 0.3f);
-        }, null);
+        });
     }
 
-    public void LoseChest() => Disappear(false);
+    /// <summary>Leaves without the chest; not while its advert is out or once it is opening.</summary>
+    public void LoseChest()
+    {
+        if (awaitingAdvert || chestAsked) return;
+        Disappear(false);
+    }
 
     public void OpenNote()
     {
@@ -461,7 +485,7 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
         });
     }
 
-    /// <summary>Ends the visit: stores the board's progress (or the renewed record after a chest) and leaves.</summary>
+    /// <summary>Ends the visit: stores the board's progress when no chest was opened, and leaves.</summary>
     public void Disappear(bool isOpen)
     {
         if (leaving || !gameObject.ActiveSelf) return;
@@ -475,15 +499,8 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
         coin += coinInFlight;
         coinInFlight = 0;
         coinFXMoves?.StopAll();
-        if (isOpen)
-        {
-            if (balls != null)
-            {
-                balls.CreatListBallPin();
-                balls.SaveDataBallPin();
-            }
-        }
-        else
+        // After an opened chest the record was renewed and stored with its payout (ItemChest).
+        if (!isOpen)
         {
             if (isMainActive)
             {

@@ -248,8 +248,15 @@ public sealed class SelectBall : MenuPanel<SelectBall>
         Analytics(FirebaseAnalyticsControl.BallFeatureAction.select_ball, id);
     }
 
+    /// <summary>The free ball's grant, a second after its advert. Once the shop has closed it only books the ball.</summary>
     public void FreeBallWithAds(int index)
     {
+        if (!IsOpen)
+        {
+            Balls.FreeBall(index);
+            Balls.SaveData();
+            return;
+        }
         Select(index);
         Balls.FreeBall(index);
         Balls.SaveData();

@@ -28,8 +28,8 @@ public sealed class SpinUIControl : MonoBehaviour
     /// <summary>For each prize, the wheel angle that puts it under the pointer.</summary>
     public required float[] anglesRW;
     public int reward;
-    public required Func<Transform, WheelCoin> objCoinFX;
-    public List<WheelCoin>? coinFXMoves;
+    public required Template objCoinFX;
+    public CoinPool? coinFXMoves;
     public required Text txtCoin;
     public required RectTransform rectTxtCoin, rectTargetCoin, rectTargetOrigin, rectOrginCoin;
     public float valueCoin, valueCoinCache;
@@ -85,8 +85,8 @@ public sealed class SpinUIControl : MonoBehaviour
             a = 1;
         }
         SlideIn();
-        if (coinFXMoves != null) foreach (var c in coinFXMoves) c.Deactive();
-        else coinFXMoves = new();
+        if (coinFXMoves != null) coinFXMoves.StopAll();
+        else coinFXMoves = new CoinPool(objCoinFX, transform);
         objNoThanks.SetActive(true);
         valueCoin = valueCoinCache = Game.GetCoin();
         txtCoin.text = Whole(valueCoin);
@@ -280,19 +280,7 @@ public sealed class SpinUIControl : MonoBehaviour
 
     void SetAngle(float z) => mainObjSpin.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * MathF.PI / 180f);
 
-    public WheelCoin PoolCoinFX()
-    {
-        coinFXMoves ??= new();
-        foreach (var c in coinFXMoves)
-        {
-            if (c.gameObject.ActiveSelf) continue;
-            c.gameObject.SetActive(true);
-            return c;
-        }
-        var made = objCoinFX(transform);
-        coinFXMoves.Add(made);
-        return made;
-    }
+    public CoinFXMove PoolCoinFX() => (coinFXMoves ??= new CoinPool(objCoinFX, transform)).Take();
 
     public void ChangeTextCoinFX(int value)
     {

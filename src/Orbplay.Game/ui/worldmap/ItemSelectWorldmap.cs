@@ -59,16 +59,21 @@ public sealed class ButtonSellectWorldmap : MonoBehaviour
     public void CheckRedDot() => ItemSelectBall.Show(objRedDot, DataWorldmapManager.Instance?.Data.IsNoti == true);
 }
 
-/// <summary>Places the home screen's marker by the world last chosen on the map.</summary>
+/// <summary>
+/// Places the home screen's marker by the world last chosen on the map. It also looks again whenever the home
+/// screen comes back, so that a choice made on the map shows at once rather than after the next hide.
+/// </summary>
 public sealed class TrackingSelectWorldMap : MonoBehaviour
 {
     public int indexWorldMap;
     public required GameObject trackingMap;
-    Transform trs = null!;
+    Transform? trs;
 
     protected override void Awake() => trs = trackingMap.transform;
 
     protected override void Start() => Place();
+
+    protected override void OnEnable() => Place();
 
     protected override void OnDisable() => Place();
 
@@ -83,6 +88,6 @@ public sealed class TrackingSelectWorldMap : MonoBehaviour
             5 or 6 or 7 => -370f,
             _ => null,
         };
-        if (x is { } v) trs.localPosition = new Vector3(v, 0, 0);
+        if (x is { } v) (trs ??= trackingMap.transform).localPosition = new Vector3(v, 0, 0);
     }
 }

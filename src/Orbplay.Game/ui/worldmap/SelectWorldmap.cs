@@ -216,7 +216,8 @@ public sealed class SelectWorldmap : MenuPanel<SelectWorldmap>
             itemSelectCanvas.DOFade(0f, 0.5f).SetEase(Ease.InOutBack).OnComplete(() =>
             {
                 itemSelectObj.SetActive(false);
-                menu.DisAppearWorldUI();
+                // The map may have been closed during the flight; it closes once.
+                if (IsOpen) menu.DisAppearWorldUI();
             });
         });
     }

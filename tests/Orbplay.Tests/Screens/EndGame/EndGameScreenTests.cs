@@ -152,12 +152,16 @@ public sealed class EndGameScreenTests
         Assert.Equal(1.25f, Screen.txtClaim1.rectTransform.localScale.X, 3);
     }
 
-    [Fact]
-    public void TheFlagStaysOnTheBarAndVisitsEverySlot()
+    /// <summary>A showing draws its speed between 1 and 2: the slowest swing spans the x3 slots, the fastest the bar.</summary>
+    [Theory]
+    [InlineData(1f, new[] { 3, 5 })]
+    [InlineData(2f, new[] { 2, 3, 5 })]
+    public void TheFlagStaysOnTheBarAndItsSwingSpansMoreSlotsTheFasterItGoes(float speed, int[] slots)
     {
         f.Start();
         f.RunCoins = 10;
         Screen.Appear();
+        Screen.motion.speedSpin = speed;
         var seen = new HashSet<int>();
         for (int i = 0; i < 1200; i++)
         {
@@ -165,6 +169,15 @@ public sealed class EndGameScreenTests
             Assert.InRange(Screen.rectOriginFlag.anchoredPosition.X, -370.01f, 370.01f);
             seen.Add(Screen.valueClaim);
         }
-        Assert.Equal([2, 3, 5], seen.Order());
+        Assert.Equal(slots, seen.Order());
+    }
+
+    [Fact]
+    public void TheFlagSwingsBothWaysAndCrossesFiveAtAPaceToTime()
+    {
+        f.Start();
+        f.RunCoins = 10;
+        Screen.Appear();
+        FlagSwing.Check(() => Screen.rectOriginFlag.anchoredPosition.X, World.Current.Frame);
     }
 }

@@ -141,6 +141,102 @@ public sealed class PinballTests
         Assert.Equal(coins + pot + 500, EndRoadFixture.Game.GetCoin());
     }
 
+    /// <summary>A board with a full bar but one drain, a pot of 70 and a completed coin prize, played to the chest.</summary>
+    int ToTheChest()
+    {
+        Record.ValuePin = 9;
+        Record.CoinPin = 70;
+        Record.DicBallPin![0] = new BallPin { Id = -1, Index = 25 };
+        Record.DicBallPin[1] = new BallPin { Id = -1, Index = 3 };
+        Open();
+        Pull(20);
+        Assert.True(f.RunUntil(() => Pin.isBallDie, BallPinCtrl.MaxInPlay + 1f));
+        Assert.True(f.RunUntil(() => Pin.objOpenChest.ActiveSelf && Pin.cvOpenChest.alpha > 0.99f, 7f), "the chest is offered");
+        return Record.CoinPin;
+    }
+
+    [Fact]
+    public void AGameClosedJustAfterTheChestPaysFindsThePayoutWithAFreshBoardAndPaysNothingAgain()
+    {
+        f.Start();
+        int coins = EndRoadFixture.Game.GetCoin();
+        int pot = ToTheChest();
+        Pin.OpenChest();
+        // Paid 0.8 s after the advert; the screen leaves 3 s after that.
+        f.Run(1.2f);
+        Assert.True(Pin.IsOpen);
+        Assert.Equal(coins + pot + 500, EndRoadFixture.Game.GetCoin());
+
+        f.Save.Restart();
+        Assert.Equal(coins + pot + 500, EndRoadFixture.Game.GetCoin());
+        var rec = EndRoadFixture.Balls.DataBallPin;
+        Assert.Equal((0, 0), (rec.CoinPin, rec.ValuePin));
+        Assert.All(rec.DicBallPin!.Values, s => Assert.Equal(0, s.Index));
+    }
+
+    [Fact]
+    public void WhileTheChestsAdvertIsOutNeitherChestButtonTakesATouch()
+    {
+        f.Start();
+        int coins = EndRoadFixture.Game.GetCoin();
+        int pot = ToTheChest();
+        f.Ads.Hold = true;
+        Pin.OpenChest();
+        Pin.OpenChest();
+        Pin.LoseChest();
+        Assert.Single(f.Ads.Requests, "pin_ball");
+        Assert.True(Pin.IsOpen, "lose closed the chest while its advert was out");
+
+        // A failed advert frees the buttons again; the next one pays once.
+        f.Ads.Answer(false);
+        Pin.OpenChest();
+        f.Ads.Answer(true);
+        Assert.Equal(2, f.Ads.Requests.Count(r => r == "pin_ball"));
+        // The lose button still fading out does not close the chest that is opening.
+        Pin.LoseChest();
+        f.Run(0.5f);
+        Assert.True(Pin.IsOpen);
+        Assert.True(f.RunUntil(() => !Pin.gameObject.ActiveSelf, 6f));
+        Assert.Equal(coins + pot + 500, EndRoadFixture.Game.GetCoin());
+    }
+
+    [Fact]
+    public void WhileTheExtraPullsAdvertIsOutNoThanksAndASecondAskAreIgnored()
+    {
+        f.Start();
+        Open();
+        Pull(5);
+        Assert.True(f.RunUntil(() => Pin.nothankBtn.ActiveSelf, BallPinCtrl.MaxInPlay + 2f));
+        f.Ads.Hold = true;
+        Pin.PullAds();
+        Pin.PullAds();
+        Pin.LoseChest();
+        Assert.Single(f.Ads.Requests, "pin_ball");
+        Assert.True(Pin.IsOpen);
+        f.Ads.Answer(true);
+        Assert.Equal(1, Pin.numOfPull);
+    }
+
+    [Fact]
+    public void APrizeBallUnlockedSinceItWasDrawnIsNeverShownOrDrawnAgain()
+    {
+        f.Start();
+        var balls = EndRoadFixture.Balls;
+        var locked = balls.Data.Data!.Values.Where(b => !b.IsUnlock).Select(b => b.Id).ToList();
+        int keep = locked[^1];
+        Assert.Contains(Record.DicBallPin!.Values, s => s.Id != -1 && s.Id != keep);
+        // Every ball but one is unlocked elsewhere (the key chest, the shop) after the prizes were drawn.
+        foreach (int id in locked.Where(id => id != keep)) balls.UnlockBall(id);
+
+        Open();
+        Assert.All(Pin.listItemPin, p => Assert.True(p.idBall == -1 || !balls.GetDataBall(p.idBall).IsUnlock, $"ball {p.idBall} is owned"));
+        Assert.Contains(Pin.listItemPin, p => p.idBall == keep);
+
+        // The next draw, after a chest, takes the last locked ball and a coin prize.
+        balls.CreatListBallPin();
+        Assert.Equal([-1, keep], balls.DataBallPin.DicBallPin!.Values.Select(s => s.Id).Order());
+    }
+
     [Fact]
     public void OnePullAVisitAndOneMoreForAnAdvert()
     {

@@ -160,6 +160,27 @@ public class ShopTests
         f.Dispose();
     }
 
+    /// <summary>The shop closed in the second between the free ball's advert and its grant: one close, the ball booked.</summary>
+    [Fact]
+    public void AFreeBallGrantedAfterTheShopClosedIsBookedAndClosesNothingAgain()
+    {
+        var (f, shop) = Open(0);
+        int closes = 0;
+        f.Menu.DisAppearBallUI = () => { closes++; shop.DisAppear(); };
+        int id = MenuFixture.Balls.ListBallFree[0];
+        var tile = shop.listItemBallFree[0];
+        f.Tap(tile.rect.GetComponentsInChildren<Button>().First(b => b.gameObject.name == "get").gameObject);
+        f.Ads.RunUntil(() => !f.Ads.Stage.IsFullScreenAdShowing && !tile.gameObject.ActiveSelf);
+        f.Tap(Find(shop, "close"));
+        f.Run(1.5f);
+
+        Assert.Equal(1, closes);
+        Assert.False(shop.gameObject.ActiveSelf);
+        Assert.True(MenuFixture.Balls.GetDataBall(id).IsFree);
+        using var g = f.Restart();
+        Assert.True(MenuFixture.Balls.GetDataBall(id).IsFree);
+    }
+
     [Fact]
     public void TheCountdownReadsTheTimeToMidnightAndClosingPutsTheSelectedBallBack()
     {

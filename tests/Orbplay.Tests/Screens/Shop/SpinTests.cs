@@ -92,17 +92,24 @@ public class SpinTests
         Assert.Equal(prize, UnderPointer(wheel));
     }
 
-    [Fact]
-    public void ACoinPrizeIsPaidAndSavedBeforeTheCoinsLandAndTheLabelCountsUpByTheHundred()
+    /// <summary>A free spin that stops on the coin prize of the given segment, with 300 coins shown before it.</summary>
+    static (MenuFixture f, SpinUIControl wheel) SpinForCoins(int segment)
     {
         var (f, wheel) = Open();
         wheel.isTest = true;
-        wheel.testMode = 5;
+        wheel.testMode = segment;
         f.SetCoins(300);
         wheel.Open();
         f.Run(0.4f);
         f.Tap(wheel.objbtnFreeMain);
         f.Ads.RunUntil(() => wheel.spinState == SpinUIControl.SpinState.reward);
+        return (f, wheel);
+    }
+
+    [Fact]
+    public void ACoinPrizeIsPaidAndSavedBeforeTheCoinsLandAndTheLabelCountsUpByTheHundred()
+    {
+        var (f, wheel) = SpinForCoins(5);
         f.Run(0.12f);
         Assert.Equal(1300, MenuFixture.Game.GetCoin());
         Assert.Equal("300", wheel.txtCoin.text);
@@ -113,6 +120,27 @@ public class SpinTests
         using var g = f.Restart();
         Assert.Equal(1300, MenuFixture.Game.GetCoin());
         Assert.Equal(1, DataSpinManager.Instance!.DataSpin.CountSpinDaily);
+    }
+
+    [Fact]
+    public void EachWheelCoinPopsHangsHalfASecondThenFliesHalfASecondOntoTheCoinLabel()
+    {
+        var (f, wheel) = SpinForCoins(1);
+        using var _ = f;
+        // The first coin is launched 0.1 s after the wheel stops; it lands 0.2 + 0.5 + 0.5 s later.
+        const float dt = 0.02f;
+        float t = 0f;
+        CoinFXMove? first = null;
+        while (wheel.txtCoin.text == "300" && t < 3f)
+        {
+            first ??= wheel.coinFXMoves?.coins.FirstOrDefault();
+            if (first != null && t > 1.2f && t < 1.24f)
+                Assert.True(Vector2.Distance(first.rect.CanvasCenter, wheel.rectTargetCoin.CanvasCenter) < 80f,
+                    $"the coin is at {first.rect.CanvasCenter} just before it lands, the label at {wheel.rectTargetCoin.CanvasCenter}");
+            f.Run(dt);
+            t += dt;
+        }
+        Assert.InRange(t, 1.28f, 1.34f);
     }
 
     [Fact]

@@ -53,6 +53,24 @@ public class WorldMapTests
         Assert.Equal(300, MenuFixture.Game.GetCoin());
     }
 
+    /// <summary>Closed by hand while the chosen world's icon flies: the map closes once.</summary>
+    [Fact]
+    public void ClosingTheMapDuringTheSelectionsFlightClosesItOnce()
+    {
+        var (f, map) = Open(1500);
+        int closes = 0;
+        f.Menu.DisAppearWorldUI = () => { closes++; map.DisAppear(); };
+        map.Select(2);
+        f.Tap(map.objTextCoin);
+        f.Run(0.2f);
+        f.Tap(map.GetComponentsInChildren<RectTransform>().First(r => r.gameObject.name == "close"));
+        f.Run(1.5f);
+        Assert.Equal(1, closes);
+        Assert.False(map.gameObject.ActiveSelf);
+        Assert.Equal(2, MenuFixture.Worlds.Data.IndexWorldmap);
+        f.Dispose();
+    }
+
     [Fact]
     public void TheNearMissOfferTakesEveryCoinAfterOneAdvert()
     {
