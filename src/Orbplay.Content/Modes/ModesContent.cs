@@ -84,6 +84,7 @@ public static class ModesContent
         var text = board.AddComponent<TextMesh>();
         text.characterSize = 0.35f;
         text.billboard = true;
+        text.overlay = true;
         text.anchor = TextAnchor.LowerLeft;
         var label = board.Add(new BoardIndexRacing { textMesh = text });
         var gyro = visual.Add(new BallGyroCustom

@@ -619,7 +619,9 @@ sealed partial class SceneRenderer
             SetFog(true);
             scene.Set("uModel", model);
             gl.BindVertexArray(quad.Vao);
+            if (t.overlay) gl.Disable(EnableCap.DepthTest);
             DrawElements(quad.IndexCount);
+            if (t.overlay) gl.Enable(EnableCap.DepthTest);
         }
     }
 }

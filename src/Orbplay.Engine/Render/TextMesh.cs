@@ -12,6 +12,8 @@ public sealed class TextMesh : Component
     public TextAnchor anchor = TextAnchor.MiddleCenter;
     /// <summary>Turns to face the camera instead of keeping the object's rotation.</summary>
     public bool billboard;
+    /// <summary>Drawn over the scene, so nothing standing in front cuts into it (tags that must read whole).</summary>
+    public bool overlay;
     public bool enabled = true;
 
     public bool isVisible => enabled && !destroyed && gameObject.ActiveInHierarchy && text.Length > 0;

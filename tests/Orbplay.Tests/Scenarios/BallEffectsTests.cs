@@ -83,4 +83,44 @@ public class BallEffectsTests
         var ball = BallBehaviour.GetInstance()!.transform.position;
         Assert.True(label.transform.position.Y > ball.Y + 0.2f, "the label floats over the ball");
     }
+
+    /// <summary>A shown label's line height on screen, as a share of the view's height, and its distance ahead.</summary>
+    static (float height, float depth) OnScreen(BoardIndexRacing label, Camera cam)
+    {
+        float d = Vector3.Transform(label.transform.position, cam.worldToCameraMatrix).Z;
+        float tanHalf = MathF.Tan(cam.fieldOfView * Mathf.Deg2Rad * 0.5f);
+        return (label.textMesh.characterSize * label.transform.lossyScale.Y / (2f * d * tanHalf), d);
+    }
+
+    [Fact]
+    public void RaceLabelsKeepToOneSizeOnScreenNearAndFarAndNoneShowsAtTheCamera()
+    {
+        using var game = HeadlessGame.Start();
+        game.WaitUntil(() => Game.gameState == GameState.ReadyToStart, 8f, "the first level to be ready");
+        var player = BallGiro.GetInstance()!.boardIndexRacing!;
+        UIControl.Instance!.PlayRace();
+        game.WaitUntil(() => player.textMesh.text != "" && !UIControl.Instance.loadingUI.IsShowing, 10f, "the race to be ready");
+        var cam = OrbitCamera.GetInstance()!.camera;
+        var labels = RacingControl.Instance!.ballBehaviourCustoms.Select(b => b.ballGyroCustom.boardIndexRacing!).Append(player).ToList();
+        float nearest = float.MaxValue, farthest = 0f;
+        void Check()
+        {
+            foreach (var label in labels.Where(l => l.textMesh.isVisible))
+            {
+                var (height, depth) = OnScreen(label, cam);
+                Assert.True(depth > cam.nearClipPlane + 1f, $"{label.textMesh.text} shown {depth:0.00} ahead of the camera");
+                if (depth < 20f)
+                    Assert.InRange(height, RaceLabelLayout.MinHeight - 1e-4f, RaceLabelLayout.MaxHeight + 1e-4f);
+                nearest = MathF.Min(nearest, depth);
+                farthest = MathF.Max(farthest, depth);
+            }
+        }
+
+        // On the start line the rivals crowd by the camera; under way they spread along the track.
+        for (int i = 0; i < 30; i++) { game.Frame(); Check(); }
+        game.Swipe(new Vector2(540, 1500), new Vector2(540, 1200));
+        for (int i = 0; i < 300; i++) { game.Frame(); Check(); }
+        Assert.True(player.textMesh.isVisible, "the player's label shows");
+        Assert.True(nearest < 4f && farthest > 15f, $"labels shown from {nearest:0.0} to {farthest:0.0} ahead");
+    }
 }

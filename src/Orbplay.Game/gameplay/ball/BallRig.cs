@@ -78,9 +78,10 @@ public static class BallRig
         rank.characterSize = 0.35f;
         rank.color = Color.Hex("#FFA81E");
         rank.billboard = true;
+        rank.overlay = true;
         // Up and to the right of the point beside the ball, clear of the ball itself.
         rank.anchor = TextAnchor.LowerLeft;
-        var label = board.Add(new BoardIndexRacing { textMesh = rank });
+        var label = board.Add(new BoardIndexRacing { textMesh = rank, first = true });
         board.SetActive(false);
 
         var giro = new BallGiro
