@@ -164,7 +164,14 @@ public static partial class ContentLint
     /// <summary>Every numbered path the game formats, up to its fixed count, has its level file.</summary>
     static void LevelPaths(string root, List<string> faults)
     {
-        var gm = new GameManager { objFinishGate = null!, objCurrentGateMiniMap = null!, objFinishGateMiniMap = null!, objFxCoin = null! };
+        var gm = new GameManager
+        {
+            objFinishGate = null!,
+            objCurrentGateMiniMap = null!,
+            objFinishGateMiniMap = null!,
+            objFxCoin = null!,
+            ball = null!,
+        };
         var paths = Enumerable.Range(0, gm.countLevelNormal).Select(gm.LevelPath)
             .Concat(Family(gm.nameMiniMaplLevel, gm.countMiniMaps))
             .Concat(Family(gm.nameRacingLevel, gm.countRacingLevel))

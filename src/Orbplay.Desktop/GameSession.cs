@@ -61,7 +61,6 @@ public sealed class GameSession : IDisposable
 
     static void TearDownStatics()
     {
-        GameLinks.Unwire();
         Game.ResetStatics();
         Resources.Reset();
         Globals.Reset();

@@ -3,12 +3,17 @@ namespace Orbplay.Content;
 /// <summary>Sets up the game scene's level manager with the shipped templates and the level counts the content has.</summary>
 public static class LevelContent
 {
-    /// <summary>Adds the game manager to <paramref name="host"/>; its counts stop where the numbered files stop.</summary>
-    public static GameManager AddGameManager(GameObject host, string contentRoot, Action<GameManager>? configure = null)
+    /// <summary>
+    /// Adds the game manager of <paramref name="ball"/>'s run to <paramref name="host"/>; its counts stop where the
+    /// numbered files stop.
+    /// </summary>
+    public static GameManager AddGameManager(GameObject host, string contentRoot, IRunBall ball,
+        Action<GameManager>? configure = null)
     {
         LevelCatalog.Install(contentRoot);
         var gm = new GameManager
         {
+            ball = ball,
             objFinishGate = LevelTemplates.FinishGate,
             objCurrentGateMiniMap = LevelTemplates.CurrentGateMiniMap,
             objFinishGateMiniMap = LevelTemplates.FinishGateMiniMap,

@@ -91,9 +91,10 @@ public static class ModeScreens
 
     /// <summary>
     /// The overlay canvas "Tutorial Canvas": the swipe hint view and, in authoring builds only, the Rec and Play
-    /// controls with the recorder and the player of the level-1 run.
+    /// controls with the recorder and the player of the level-1 run. <paramref name="pressPlay"/> is the menu's Play,
+    /// which Rec presses.
     /// </summary>
-    public static TutorialInterface TutorialOverlay(TextAsset? hintRun)
+    public static TutorialInterface TutorialOverlay(TextAsset? hintRun, Action pressPlay)
     {
         var canvas = Canvas.Create(TutorialInterface.CanvasName, 40);
         var croot = canvas.gameObject.Rect();
@@ -129,6 +130,7 @@ public static class ModeScreens
             spritePlay = Widgets.Art + "play",
             spriteStop = Widgets.Art + "pause",
             showControlsButtons = GameOptions.Authoring,
+            pressPlay = pressPlay,
         });
         controls.gameObject.SetActive(GameOptions.Authoring);
         var facade = canvas.gameObject.Add(new TutorialInterface { touchView = touch, recordControl = controls.gameObject.GetComponent<TutorialRecordControl>()! });

@@ -2,13 +2,16 @@ namespace Orbplay.Content;
 
 /// <summary>
 /// Sets up the bonus modes in the game scene: the race and banana controllers with their rival template, the
-/// shipped recordings and the place labels, and joins them to the game manager and the ball.
+/// shipped recordings and the place labels.
 /// </summary>
 public static class ModesContent
 {
     public static readonly string[] PlaceLabels = ["1ST", "2ND", "3RD", "4TH", "5TH", "6TH"];
 
-    public static readonly Template Rival = new("RivalBall", BuildRival);
+    public static readonly Template Rival = RivalIn(new GameRivalHost());
+
+    /// <summary>Rivals that race in <paramref name="host"/>'s run.</summary>
+    public static Template RivalIn(IRivalHost host) => new("RivalBall", parent => BuildRival(parent, host));
 
     public static (RacingControl racing, BananaModeMananger banana) Install(GameObject host, string contentRoot, GameManager gm)
     {
@@ -23,7 +26,6 @@ public static class ModesContent
             objBallRace = Rival,
             listMaps = Recordings.Maps(contentRoot, gm.nameBananaLevel, gm.countBananaLevel),
         });
-        ModeLinks.Wire(gm);
         return (racing, banana);
     }
 
@@ -39,9 +41,9 @@ public static class ModesContent
     public static Screens InstallScreens(string contentRoot, Orbplay.Content.Screens.UIRootLayout.Root ui, EndRoad? road)
     {
         var ingame = ui.Ingame.transform;
-        var racing = ResultPopups.Racing(ingame, ui.Ingame);
-        var banana = ResultPopups.Banana(ingame, ui.Ingame);
-        var superBonus = ResultPopups.SuperBonus(ingame, ui.Ingame);
+        var racing = ResultPopups.Racing(ingame, ui.Ingame, () => GameManager.Instance?.CallBackFromRace());
+        var banana = ResultPopups.Banana(ingame, ui.Ingame, () => GameManager.Instance?.CallBackFromBanana());
+        var superBonus = ResultPopups.SuperBonus(ingame, ui.Ingame, () => GameManager.Instance?.CallBackFromSuperBonus());
         if (road != null)
         {
             road.racing = racing.Appear;
@@ -53,12 +55,12 @@ public static class ModesContent
         var sliders = ModeScreens.RaceSliders(panel, DataBallManager.Instance?.baseBalls.Length ?? 48);
         sliders.gameObject.Rect().At(0.5f, 0.5f, Vector2.Zero);
         var hint = File.Exists(Recordings.TutorialFile(contentRoot)) ? Recordings.Asset(Recordings.TutorialFile(contentRoot)) : null;
-        var overlay = ModeScreens.TutorialOverlay(hint);
+        var overlay = ModeScreens.TutorialOverlay(hint, () => UIControl.Instance?.BtnPlay());
         return new Screens(racing, banana, superBonus, tryMode, sliders, overlay);
     }
 
     /// <summary>A rival: a kinematic body with a trigger sphere, and beside it the visual that follows it.</summary>
-    static GameObject BuildRival(Transform? parent)
+    static GameObject BuildRival(Transform? parent, IRivalHost host)
     {
         var root = new GameObject("Rival", parent);
         var body = new GameObject("body", root.transform);
@@ -95,7 +97,7 @@ public static class ModesContent
             parentTire = tire,
             boardIndexRacing = label,
         });
-        var ctrl = body.Add(new BallBehaviourCustom { rigidbody = rb, ballGyroCustom = gyro });
+        var ctrl = body.Add(new BallBehaviourCustom { host = host, rigidbody = rb, ballGyroCustom = gyro });
         gyro.ball = ctrl;
         return root;
     }

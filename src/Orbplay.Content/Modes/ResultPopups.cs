@@ -12,7 +12,7 @@ public static class ResultPopups
     sealed record Shell(RectTransform Root, EndPopup Popup, RectTransform Card, Text Claim, GameObject Light,
         Action<ModeResult> Bind);
 
-    public static EndgameRacing Racing(Transform parent, IEndRoadScreens screens)
+    public static EndgameRacing Racing(Transform parent, IEndRoadScreens screens, Action wayBack)
     {
         var s = Build(parent, screens, "EndgameRacing", "RACE", Widgets.Art + "trophy", true, out var bar);
         var place = EndGameKit.CardText(s.Card.transform, "place", "1ST", 96, new Vector2(420, 110));
@@ -25,12 +25,13 @@ public static class ResultPopups
             objLight = s.Light,
             itemBonusCtrl = bar!,
             txtIndex = place,
+            wayBack = wayBack,
         });
         s.Bind(popup);
         return popup;
     }
 
-    public static EndgameBanana Banana(Transform parent, IEndRoadScreens screens)
+    public static EndgameBanana Banana(Transform parent, IEndRoadScreens screens, Action wayBack)
     {
         var s = Build(parent, screens, "EndgameBanana", "BANANA HUNT", Widgets.Art + "coin_burst", true, out var bar);
         var pill = Widgets.Pill(s.Card.transform, "bananas", Widgets.Art + "banana", "0", new Vector2(240, 90));
@@ -42,18 +43,19 @@ public static class ResultPopups
             objLight = s.Light,
             itemBonusCtrl = bar!,
             txtcountBanana = pill.Value,
+            wayBack = wayBack,
         });
         s.Bind(popup);
         return popup;
     }
 
-    public static EndGameSuperBonus SuperBonus(Transform parent, IEndRoadScreens screens)
+    public static EndGameSuperBonus SuperBonus(Transform parent, IEndRoadScreens screens, Action wayBack)
     {
         var s = Build(parent, screens, "EndGameSuperBonus", "SUPER BONUS", Widgets.Art + "coin_burst", false, out _);
         var x3 = Widgets.Label(s.Card.transform, "x3", "x3", 96, new Vector2(240, 120));
         x3.color = Palette.Green;
         x3.rectTransform.At(0.5f, 0f, new Vector2(0, 150));
-        var popup = s.Root.gameObject.Add(new EndGameSuperBonus { popup = s.Popup, txtClaim = s.Claim, objLight = s.Light });
+        var popup = s.Root.gameObject.Add(new EndGameSuperBonus { popup = s.Popup, txtClaim = s.Claim, objLight = s.Light, wayBack = wayBack });
         s.Bind(popup);
         return popup;
     }

@@ -8,14 +8,15 @@ public static class GameScene
     {
         var host = new GameObject("_GAME_");
         host.AddComponent<Game>();
-        LevelContent.AddGameManager(host, contentRoot);
-
-        var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0));
+        // The ball before its game manager, which is handed it; everything else after, so that the game manager
+        // starts before the visual and the camera, as it always has.
+        var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0), new GameBallHost());
+        LevelContent.AddGameManager(host, contentRoot, ball);
         var visual = BallRig.BuildVisual(ball);
         visual.beeObj = BeeModel.Build();
         visual.beeTrs = visual.beeObj.transform;
         visual.beeParentTrs = new GameObject("BeeFlight").transform;
-        var camera = BallRig.BuildCamera(ball.gameObject);
+        var camera = BallRig.BuildCamera(ball);
         // The camera starts in the menu pose at its level lift, so the first home screen shows the ball as every
         // return to it does; its view is wide enough that the ball stands clear above the home screen's bottom row.
         camera.camera.fieldOfView = 66f;
@@ -24,7 +25,6 @@ public static class GameScene
         camera.distance = OrbitCamera.originDistance;
         camera.height = 0f;
         new GameObject("MainManager").AddComponent<TouchHandler>();
-        GameLinks.WireSceneObjects(ball, visual, camera);
         buildScreens?.Invoke();
     }
 }
@@ -36,7 +36,6 @@ public static class GameScenes
 
     public static void Register(World world, string contentRoot, Func<AdsControl> createAds, ScreenOutside outside)
     {
-        GameLinks.Wire();
         Balls.BallModels.Register();
         Skies.SkyDesigns.Register();
         world.RegisterScene(Splash, () => SplashScene.Build(contentRoot, createAds, outside.Urls));

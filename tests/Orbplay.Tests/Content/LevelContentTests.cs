@@ -10,15 +10,12 @@ public class LevelContentTests
     {
         World.Reset();
         Resources.Reset();
-        FlowLinks.Reset();
         Game.ResetStatics();
         var root = LevelCatalog.FindContentRoot()!;
         var ball = new FakeBall();
         var progress = new FakeProgress();
-        FlowLinks.Ball = ball;
-        FlowLinks.Progress = progress;
         new GameObject("_GAME_").AddComponent<Game>();
-        var gm = LevelContent.AddGameManager(new GameObject("GameManager"), root);
+        var gm = LevelContent.AddGameManager(new GameObject("GameManager"), root, ball, g => g.progress = progress);
         World.Current.Frame(0.02f);
         Assert.Equal(84, gm.countLevelNormal);
         Assert.InRange(gm.countMiniMaps, 1, 31);

@@ -63,13 +63,10 @@ static class FlowFixture
     {
         World.Reset();
         Resources.Reset();
-        FlowLinks.Reset();
         Game.ResetStatics();
         Globals.Reset();
         var ball = new FakeBall();
         var progress = new FakeProgress { level = level };
-        FlowLinks.Ball = ball;
-        FlowLinks.Progress = progress;
         for (int n = 1; n <= 84; n++) Resources.Register($"Level/NormalLevel/{n:000}_v01", Block("level" + n));
         for (int n = 1; n <= 7; n++) Resources.Register($"Level/LevelRnd/bonus/bonus_{n:000}_v01", Block("bonus" + n, 20, -3));
         Resources.Register("Level/MiniMap/001_v01", Block("mini1"));
@@ -83,6 +80,8 @@ static class FlowFixture
             objFxCoin = LevelTemplates.FxCoin,
             gameType = type,
             countMiniMaps = 1,
+            ball = ball,
+            progress = progress,
         });
         World.Current.Frame(0.02f);
         return (gm, ball, progress);

@@ -62,7 +62,7 @@ public class LevelPieceTests
     {
         var (gm, _, _) = FlowFixture.Start();
         var made = new List<MiniLevel>();
-        FlowLinks.RandomLevels = new PieceSource(made);
+        gm.randomLevels = new PieceSource(made);
         var level = gm.CreateNewLevel(new Slot(-1, [0, 1, 2]))!;
         Assert.Equal(made[0].posStart, level.posStart);
         Assert.Equal(made[2].posEnd, level.posEnd);
@@ -107,7 +107,7 @@ public class LevelPieceTests
         gm.gameType = type;
         progress.lives = lives;
         var balls = new FakeBalls();
-        FlowLinks.Balls = balls;
+        gm.balls = balls;
         var piece = gm.currentLevel!;
         piece.objectCheckPoints = [
             LevelTemplates.Checkpoint(piece.transform, new Vector3(0, 0.5f, 10), Quaternion.Identity),
@@ -216,8 +216,8 @@ public class PortalTests
     [Fact]
     public void AWorldPortalShowsTheFarSkyThroughOneSharedPictureAndKeepsIt()
     {
-        FlowFixture.Start();
-        FlowLinks.Worlds = new FakeWorlds { selected = 2 };
+        var (gm, _, _) = FlowFixture.Start();
+        gm.worlds = new FakeWorlds { selected = 2 };
         var portal = LevelTemplates.WorldPortal(new GameObject("lvl").transform, new Vector3(0, 0, 10), Quaternion.Identity, false);
         portal.Init();
         Assert.Equal("world3", portal.sk1.material);

@@ -16,9 +16,9 @@ public class RunStateEventsTests
         Game.CheckpointActivatedEvent += n => heard.Add("checkpoint " + n);
 
         Game.PlayBTN();
-        FlowLinks.FireBallFirstMove();
-        FlowLinks.FireBallFirstMove();
-        FlowLinks.FireBallWillDie();
+        BallBehaviour.FireBallFirstMove();
+        BallBehaviour.FireBallFirstMove();
+        BallBehaviour.FireBallWillDie();
         var game = Game.GetInstance()!;
         game.OnGameFinish(true);
         game.OnGameFinish(true);
@@ -33,14 +33,15 @@ public class RunStateEventsTests
     [Fact]
     public void TheBallsFlagsReadAndWriteThroughTheRunStateAndAreOffWithoutABall()
     {
-        var (_, ball, _) = FlowFixture.Start();
+        var (gm, ball, _) = FlowFixture.Start();
         Game.touchActive = true;
         Game.dying = true;
         Assert.True(ball.ProcessTouch && ball.Dying);
         Assert.True(Game.touchActive && Game.dying && Game.ballActive);
         Assert.False(Game.ballAirborne);
 
-        FlowLinks.Ball = null;
+        GameObject.Destroy(gm.gameObject); // no run, so no ball
+        FlowFixture.Run(0.02f);
         Game.touchActive = true;
         Assert.False(Game.touchActive || Game.dying || Game.ballActive || Game.ballAirborne);
     }

@@ -37,10 +37,10 @@ public class RunStateTests
         Game.PlayBTN();
         FlowFixture.Run(1f);
         Assert.Equal(0f, Game.levelTime);
-        FlowLinks.FireBallFirstMove();
+        BallBehaviour.FireBallFirstMove();
         Assert.Equal(GameState.Playing, Game.gameState);
         FlowFixture.Run(1f);
-        FlowLinks.FireBallFirstMove();
+        BallBehaviour.FireBallFirstMove();
         FlowFixture.Run(0.5f);
         Assert.Equal(1.5f, Game.levelTime, 1);
 
@@ -60,7 +60,7 @@ public class RunStateTests
     {
         FlowFixture.Start();
         Game.PlayBTN();
-        FlowLinks.FireBallFirstMove();
+        BallBehaviour.FireBallFirstMove();
         int freezes = 0;
         EventManager.GameFreezeEvent += () => freezes++;
         Game.Pause();

@@ -8,7 +8,6 @@ public class RaceTests : IDisposable
     public RaceTests()
     {
         World.Reset();
-        BallLinks.Reset();
         Rand.Seed(3);
     }
 
@@ -47,13 +46,14 @@ public class RaceTests : IDisposable
             .Select((t, i) => TextAsset.FromText("run" + i, t)).ToList();
         var racing = new GameObject("race").Add(new RacingControl
         {
-            objBallRace = ModesContent.Rival,
+            objBallRace = ModesContent.RivalIn(new FakeRivalHost()),
             stringIndex = new(ModesContent.PlaceLabels),
             listMaps = [new ListMap { data = runs }],
         });
         Assert.Equal((0, ""), (racing.GetPosRacing(), racing.GetPosStringRacing()));
         var gate = new GameObject("gate");
         gate.transform.position = new Vector3(0, 0, 100);
+        var player = BallRig.BuildBall(new Vector3(0, 0.5f, 3), new FakeBallHost());
         var gm = new GameObject("gm").Add(new GameManager
         {
             objFinishGate = LevelTemplates.FinishGate,
@@ -62,8 +62,8 @@ public class RaceTests : IDisposable
             objFxCoin = LevelTemplates.FxCoin,
             countLevelNormal = 0,
             gameType = GameType.racing,
+            ball = player,
         });
-        var player = BallRig.BuildBall(new Vector3(0, 0.5f, 3));
         World.Current.Frame(0.02f);
         gm.currentGate = LevelTemplates.FinishGate.Build(null).GetComponent<FinishGate>();
         gm.currentGate!.transform.position = new Vector3(0, 0, 100);
@@ -108,10 +108,10 @@ public class RaceSliderTests
         new Orbplay.Tests.GameFlow.Data.SaveFixture(new DateTime(2026, 3, 14, 9, 0, 0)).Start();
         DataBallManager.Instance!.SetSelectBall(7);
         PlayerPrefs.SetInt("BallIndex", 3);
-        BallBehaviourCustom.PoolBallRandom = () => new BallObject { Index = 12 };
+        var rivals = ModesContent.RivalIn(new FakeRivalHost { Skin = new BallObject { Index = 12 } });
         try
         {
-            var racing = new GameObject("race").Add(new RacingControl { objBallRace = ModesContent.Rival, stringIndex = new(ModesContent.PlaceLabels) });
+            var racing = new GameObject("race").Add(new RacingControl { objBallRace = rivals, stringIndex = new(ModesContent.PlaceLabels) });
             var start = new GameObject("start").transform;
             racing.Init(start, 0);
             var canvas = Canvas.Create("c");
@@ -125,7 +125,6 @@ public class RaceSliderTests
         }
         finally
         {
-            BallBehaviourCustom.PoolBallRandom = () => null;
             World.Reset();
         }
     }

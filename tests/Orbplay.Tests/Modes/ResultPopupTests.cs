@@ -38,18 +38,19 @@ public class ResultPopupTests : IDisposable
     Action? reward, failed;
     int returns, interstitials;
 
+    /// <summary>The popups' way back to the normal chain, counted.</summary>
+    void Back() => returns++;
+
     public ResultPopupTests()
     {
         new SaveFixture(new DateTime(2026, 3, 14, 9, 0, 0)).Start();
         DataGameManager.Instance!.AddCoin(1000 - DataGameManager.Instance.GetCoin());
         canvas = Canvas.Create("canvas").transform;
         root = new InGame(new Ads(this));
-        ModeResult.CallBackFromRace = ModeResult.CallBackFromBanana = ModeResult.CallBackFromSuperBonus = () => returns++;
     }
 
     public void Dispose()
     {
-        ModeResult.Reset();
         World.Reset();
     }
 
@@ -100,7 +101,7 @@ public class ResultPopupTests : IDisposable
     [Fact]
     public void TheRaceAndBananaBarsSwingBothWaysLikeTheEndScreens()
     {
-        foreach (ModeResult popup in new ModeResult[] { ResultPopups.Racing(canvas, root), ResultPopups.Banana(canvas, root) })
+        foreach (ModeResult popup in new ModeResult[] { ResultPopups.Racing(canvas, root, Back), ResultPopups.Banana(canvas, root, Back) })
         {
             var bar = popup.GetComponentInChildren<ItemBonusCtrl>(true)!;
             popup.gameObject.SetActive(true);
@@ -117,7 +118,7 @@ public class ResultPopupTests : IDisposable
     {
         var racing = new GameObject("racing").Add(new RacingControl { objBallRace = ModesContent.Rival, stringIndex = new(ModesContent.PlaceLabels) });
         racing.listBalls = [new ListBall { Index = 0, IsFinish = true }, new ListBall { Index = 1, IsFinish = true }, new ListBall { Index = -1, IsFinish = true }];
-        var popup = ResultPopups.Racing(canvas, root);
+        var popup = ResultPopups.Racing(canvas, root, Back);
         popup.coineBonus = [100, 60, prize, 30, 20, 10];
         PinFlag(popup.itemBonusCtrl, slot);
         var (shownGain, savedGain, label) = Play(popup, popup.Appear, claim);
@@ -136,7 +137,7 @@ public class ResultPopupTests : IDisposable
         var gm = NewGameManager();
         gm.gameType = GameType.banana;
         gm.countBanana = bananas;
-        var popup = ResultPopups.Banana(canvas, root);
+        var popup = ResultPopups.Banana(canvas, root, Back);
         PinFlag(popup.itemBonusCtrl, slot);
         var (shownGain, savedGain, _) = Play(popup, popup.Appear, claim);
         Assert.Equal(bananas.ToString(), popup.txtcountBanana.text);
@@ -151,7 +152,7 @@ public class ResultPopupTests : IDisposable
     {
         var gm = NewGameManager();
         gm.Coin = coins;
-        var popup = ResultPopups.SuperBonus(canvas, root);
+        var popup = ResultPopups.SuperBonus(canvas, root, Back);
         var (shownGain, savedGain, label) = Play(popup, popup.Appear, claim);
         Assert.Equal((coins * 3).ToString(), label);
         Assert.Equal((shown, saved), (shownGain, savedGain));
@@ -164,7 +165,7 @@ public class ResultPopupTests : IDisposable
         var gm = NewGameManager();
         gm.gameType = GameType.banana;
         gm.countBanana = 3;
-        var popup = ResultPopups.Banana(canvas, root);
+        var popup = ResultPopups.Banana(canvas, root, Back);
         popup.Appear();
         Run(0.5f);
         popup.ShowAdsCoin();
@@ -188,7 +189,7 @@ public class ResultPopupTests : IDisposable
     {
         var gm = NewGameManager();
         gm.Coin = 40;
-        var popup = ResultPopups.SuperBonus(canvas, root);
+        var popup = ResultPopups.SuperBonus(canvas, root, Back);
         int before = Saved;
         popup.Appear();
         Run(0.5f);
@@ -206,14 +207,15 @@ public class ResultPopupTests : IDisposable
         Assert.Equal((1, before + 120), (returns, Saved));
     }
 
-    static GameManager NewGameManager() => LevelContent.AddGameManager(new GameObject("gm"), LevelCatalog.FindContentRoot()!);
+    static GameManager NewGameManager() =>
+        LevelContent.AddGameManager(new GameObject("gm"), LevelCatalog.FindContentRoot()!, new Orbplay.Tests.GameFlow.FakeBall());
 
     [Fact]
     public void TheHuntsResultDoesNotOpenOnceThePlayerHasLeftTheHunt()
     {
         var gm = NewGameManager();
         gm.countBanana = 4;
-        var popup = ResultPopups.Banana(canvas, root);
+        var popup = ResultPopups.Banana(canvas, root, Back);
         popup.Appear();
         Run(0.5f);
         Assert.Equal(EndPopup.Phase.Closed, popup.popup.State);

@@ -7,43 +7,35 @@ public class RouletteTests : IDisposable
 {
     const float Dt = 0.0125f;
 
-    public void Dispose()
-    {
-        BallLinks.Reset();
-        ValueEndGameSuperBonus.ShowBigText = t => UIControl.Instance?.InitxtBonus(t);
-        World.Reset();
-    }
+    public void Dispose() => World.Reset();
 
     /// <summary>Rolls a ball at the wheel of the first super-bonus map, held at <paramref name="angle"/>; the slot it hits.</summary>
     static (string? slot, int coins, List<string> texts) RollInto(float x, float angle)
     {
         World.Reset();
-        BallLinks.Reset();
-        var texts = new List<string>();
-        ValueEndGameSuperBonus.ShowBigText = texts.Add;
         var level = LevelFile.Load(LevelCatalog.FileOf(LevelCatalog.FindContentRoot()!, "Level/SuperBonus/sbl_001_v01"));
         var built = TrackBuilder.Build(level, false);
         var wheel = built.Root.GetComponentInChildren<RotateControl>()!;
         wheel.angle = 0f;
         wheel.transform.localRotation = Mathq.Euler(0, 0, angle);
         var ballAt = wheel.transform.parent!.position + new Vector3(x, 0.5f, -6f);
-        var ball = BallRig.BuildBall(ballAt);
+        var host = new FakeBallHost { Coins = 50 };
+        var ball = BallRig.BuildBall(ballAt, host);
         BallRig.BuildVisual(ball);
-        int coins = 50;
+        // The slot the ball lands in takes the wheel's burst of sparks.
+        var burst = built.Root.GetComponentInChildren<ValueEndGameSuperBonus>()!.par!.transform;
+        var wheelTrs = burst.parent;
         string? hit = null;
-        BallLinks.GetRunCoins = () => coins;
-        BallLinks.SetRunCoins = c => coins = c;
-        BallLinks.RouletteValue = slot =>
-        {
-            hit ??= slot.name;
-            return slot.GetComponent<ValueEndGameSuperBonus>()!.GetValue();
-        };
         World.Current.Frame(Dt);
         ball.SetStart();
         ball.ResumeMovement();
         ball.Body!.velocity = new Vector3(0, 0, 7f);
-        for (int i = 0; i < 240 && hit == null; i++) World.Current.Frame(Dt);
-        return (hit, coins, texts);
+        for (int i = 0; i < 240 && hit == null; i++)
+        {
+            World.Current.Frame(Dt);
+            if (burst.parent != wheelTrs) hit = burst.parent!.gameObject.name;
+        }
+        return (hit, host.Coins, host.Texts);
     }
 
     [Fact]
@@ -75,7 +67,6 @@ public class RouletteTests : IDisposable
         var face = go.AddComponent<MeshRenderer>();
         var spin = go.Add(new RotateControl());
         var v = go.Add(new ValueEndGameSuperBonus { value = 2f, meshRenderer = face, rotateObj = spin });
-        ValueEndGameSuperBonus.ShowBigText = _ => { };
         World.Current.Frame(Dt);
         var seen = new List<bool> { face.enabled };
         Assert.Equal(2f, v.GetValue());

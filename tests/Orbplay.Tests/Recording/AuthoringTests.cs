@@ -11,32 +11,21 @@ public class AuthoringTests
     public void TheRecordingControlsAreLiveOnlyInAuthoringBuilds(bool authoring)
     {
         World.Reset();
-        BallLinks.Reset();
         GameOptions.Authoring = authoring;
         try
         {
-            var gm = new GameObject("gm").Add(new GameManager
-            {
-                objFinishGate = LevelTemplates.FinishGate,
-                objCurrentGateMiniMap = LevelTemplates.FinishGate,
-                objFinishGateMiniMap = LevelTemplates.FinishGate,
-                objFxCoin = LevelTemplates.FxCoin,
-                countLevelNormal = 0,
-            });
-            ModeLinks.Wire(gm);
-            var overlay = ModeScreens.TutorialOverlay(null);
+            var overlay = ModeScreens.TutorialOverlay(null, () => { });
             World.Current.Frame(0.0125f);
             Assert.Equal(authoring, overlay.recordControl.gameObject.ActiveInHierarchy);
             Assert.Equal(authoring, overlay.recordControl.buttonRec.gameObject.ActiveInHierarchy);
             // The ball's finish and fall ask this: in normal play a fall spends a life and the finish records nothing.
-            Assert.Equal(authoring, BallLinks.TutorialRecorderActive());
-            Assert.Equal(authoring, gm.modePlay!.RecorderActive);
+            Assert.Equal(authoring, new GameBallHost().TutorialRecorderActive);
+            // and so does the banana hunt's end, through the game manager.
+            Assert.Equal(authoring, TutorialInterface.RecorderLive);
         }
         finally
         {
             GameOptions.Authoring = false;
-            ModeLinks.Unwire();
-            BallLinks.Reset();
             World.Reset();
         }
     }
@@ -45,16 +34,15 @@ public class AuthoringTests
     public void RecTwicePressesPlayTwiceSavesOnceAndReloadsTheConfiguredRunThreeFramesLater()
     {
         World.Reset();
-        BallLinks.Reset();
         GameOptions.Authoring = true;
         var dir = Directory.CreateTempSubdirectory("orbplay-rec-").FullName;
         int plays = 0;
-        TutorialRecordControl.PressPlay = () => plays++;
         try
         {
-            var ball = BallRig.BuildBall(Vector3.Zero);
+            var ball = BallRig.BuildBall(Vector3.Zero, new FakeBallHost());
             var overlay = ModeScreens.TutorialOverlay(TextAsset.FromText("run",
-                "<GameRecord><BallData><b pos=\"0;0;0\" rot=\"1;0;0;0\" vel=\"0;0;0\" avel=\"0;0;0\" /></BallData></GameRecord>"));
+                "<GameRecord><BallData><b pos=\"0;0;0\" rot=\"1;0;0;0\" vel=\"0;0;0\" avel=\"0;0;0\" /></BallData></GameRecord>"),
+                () => plays++);
             var control = overlay.recordControl;
             World.Current.Frame(0.0125f);
             control.gameRecorder.source = () => ball;
@@ -77,7 +65,6 @@ public class AuthoringTests
         finally
         {
             GameOptions.Authoring = false;
-            TutorialRecordControl.PressPlay = () => { };
             World.Reset();
             Directory.Delete(dir, true);
         }

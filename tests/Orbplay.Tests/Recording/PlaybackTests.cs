@@ -10,7 +10,6 @@ public class PlaybackTests : IDisposable
     public PlaybackTests()
     {
         World.Reset();
-        BallLinks.Reset();
         sink = (_, m) => log.Add(m);
         Log.AddSink(sink);
     }
@@ -61,7 +60,7 @@ public class PlaybackTests : IDisposable
         var asset = text == null
             ? new TextAsset("gone", () => File.ReadAllText("/nonexistent/run.xml"))
             : TextAsset.FromText("bad", text);
-        var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0));
+        var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0), new FakeBallHost());
         var player = new GameObject("player").Add(new GameRecorderPlayer { data = asset, target = () => ball });
         player.Play(false, true);
         Assert.False(player.isAvailable);
@@ -86,7 +85,7 @@ public class PlaybackTests : IDisposable
         Assert.False(player.isPlaying);
     }
 
-    static BallBehaviourCustom MakeRival(TextAsset? asset, Transform start)
+    static BallBehaviourCustom MakeRival(TextAsset? asset, Transform start, IRivalHost? host = null)
     {
         var body = new GameObject("rival");
         var rb = body.AddComponent<Rigidbody>();
@@ -99,7 +98,7 @@ public class PlaybackTests : IDisposable
             parentBody = spin.transform,
             parentTire = spin.transform,
         });
-        var rival = body.Add(new BallBehaviourCustom { rigidbody = rb, ballGyroCustom = gyro });
+        var rival = body.Add(new BallBehaviourCustom { host = host ?? new FakeRivalHost(), rigidbody = rb, ballGyroCustom = gyro });
         gyro.ball = rival;
         rival.Init(start, asset);
         return rival;
@@ -108,7 +107,7 @@ public class PlaybackTests : IDisposable
     [Fact]
     public void PlaybackPutsTheBallOnEveryRecordedPoseShowsHintsFiveStepsEarlyAndResumesAtTheLastFrame()
     {
-        var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0));
+        var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0), new FakeBallHost());
         var player = new GameObject("player").Add(new GameRecorderPlayer
         {
             data = TextAsset.FromText("run", Run(20, 12, 3, 15, 10)),
@@ -138,7 +137,7 @@ public class PlaybackTests : IDisposable
     [Fact]
     public void StopResumesTheBallAndStopAllDoesNot()
     {
-        var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0));
+        var ball = BallRig.BuildBall(new Vector3(0, 0.5f, 0), new FakeBallHost());
         var player = new GameObject("player").Add(new GameRecorderPlayer
         {
             data = TextAsset.FromText("run", Run(10)),
@@ -160,39 +159,30 @@ public class PlaybackTests : IDisposable
     [InlineData(BallGameType.banana)]
     public void ARivalReplaysItsRunOnceThenGlidesPastTheFinishInARaceOrStaysInTheHunt(BallGameType type)
     {
-        BallBehaviourCustom.GameType = () => type;
-        BallBehaviourCustom.FinishPos = () => new Vector3(0, 0.5f, 40);
-        try
+        var start = new GameObject("start").transform;
+        var rival = MakeRival(TextAsset.FromText("run", Run(8)), start,
+            new FakeRivalHost { Type = type, Finish = new Vector3(0, 0.5f, 40) });
+        rival.ballGyroCustom.boardIndexRacing = null;
+        Assert.Equal(new Vector3(0, 0.5f, 0), rival.transform.position);
+        rival.Play();
+        for (int i = 0; i < 8; i++)
         {
-            var start = new GameObject("start").transform;
-            var rival = MakeRival(TextAsset.FromText("run", Run(8)), start);
-            rival.ballGyroCustom.boardIndexRacing = null;
-            Assert.Equal(new Vector3(0, 0.5f, 0), rival.transform.position);
-            rival.Play();
-            for (int i = 0; i < 8; i++)
-            {
-                Assert.True(rival.IsPlaying);
-                rival.CallFixedUpdate();
-                Assert.Equal(new Vector3(0, 0.5f, i * 0.1f), rival.rigidbody.position);
-            }
-            Assert.False(rival.IsPlaying);
-            Assert.Equal(0f, rival.velocityMagnitude);
-            for (int i = 0; i < 60; i++) World.Current.Frame(0.0125f);
-            var rest = type == BallGameType.racing ? new Vector3(0, 0.5f, 40) : new Vector3(0, 0.5f, 0.7f);
-            Assert.True(Vector3.Distance(rest, rival.rigidbody.position) < 1e-3f, rival.rigidbody.position.ToString());
-            Assert.Equal(8, rival.recordFrame);
-
-            // Started again (play resumes in the same race): its run is over, so it stays where it finished.
-            rival.Play();
+            Assert.True(rival.IsPlaying);
             rival.CallFixedUpdate();
-            Assert.False(rival.IsPlaying);
-            Assert.True(Vector3.Distance(rest, rival.rigidbody.position) < 1e-3f, rival.rigidbody.position.ToString());
+            Assert.Equal(new Vector3(0, 0.5f, i * 0.1f), rival.rigidbody.position);
         }
-        finally
-        {
-            BallBehaviourCustom.GameType = () => BallLinks.GameType();
-            BallBehaviourCustom.FinishPos = () => Vector3.Zero;
-        }
+        Assert.False(rival.IsPlaying);
+        Assert.Equal(0f, rival.velocityMagnitude);
+        for (int i = 0; i < 60; i++) World.Current.Frame(0.0125f);
+        var rest = type == BallGameType.racing ? new Vector3(0, 0.5f, 40) : new Vector3(0, 0.5f, 0.7f);
+        Assert.True(Vector3.Distance(rest, rival.rigidbody.position) < 1e-3f, rival.rigidbody.position.ToString());
+        Assert.Equal(8, rival.recordFrame);
+
+        // Started again (play resumes in the same race): its run is over, so it stays where it finished.
+        rival.Play();
+        rival.CallFixedUpdate();
+        Assert.False(rival.IsPlaying);
+        Assert.True(Vector3.Distance(rest, rival.rigidbody.position) < 1e-3f, rival.rigidbody.position.ToString());
     }
 
     [Fact]
@@ -239,6 +229,7 @@ public class PlaybackTests : IDisposable
                 buttonPlayImage = Img("pic"),
                 spritePlay = "play",
                 spriteStop = "stop",
+                pressPlay = () => { },
             });
             canvas.Add(new TutorialInterface { touchView = view, recordControl = control });
             TutorialInterface.GetInstance();

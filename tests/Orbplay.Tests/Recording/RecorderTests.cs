@@ -12,10 +12,9 @@ public class RecorderTests : IDisposable
     public RecorderTests()
     {
         World.Reset();
-        BallLinks.Reset();
         Game.currentLevelName = "001_v01.v2";
         GameOptions.DataFolder = dir;
-        ball = BallRig.BuildBall(Vector3.Zero);
+        ball = BallRig.BuildBall(Vector3.Zero, new FakeBallHost());
         recorder = new GameObject("rec").Add(new GameRecorder());
         recorder.source = () => ball;
     }

@@ -40,15 +40,25 @@ public class MonkeyTests
         // The level's first coin and its key, hidden ones too: a rebuild that offers them again is what is watched.
         GameObject Coin() => gm.currentLevel!.GetComponentsInChildren<CoinObject>(true)[0].gameObject;
         GameObject Key() => gm.currentLevel!.GetComponentsInChildren<KeyObjectControl>(true)[0].gameObject;
+        // What the ball does on touching them: its run takes the pickup, then the pickup reacts.
+        var run = BallBehaviour.GetInstance()!;
         void TakeCoin()
         {
-            BallLinks.CoinTouched(Coin(), gm.transform);
+            var coin = Coin();
+            run.host.PickupTaken(coin);
+            coin.GetComponent<CoinObject>()!.OnCollision(gm.transform);
             gm.coin += 10;
             watch.Step(failures);
         }
+        void TakeKey()
+        {
+            var key = Key();
+            run.host.PickupTaken(key);
+            key.GetComponent<KeyObjectControl>()!.OnCollision();
+        }
 
         TakeCoin();
-        BallLinks.KeyTouched(Key());
+        TakeKey();
         watch.Step(failures);
         Assert.Empty(failures);
         gm.CallQuitOnPause();
@@ -60,7 +70,7 @@ public class MonkeyTests
         watch.Step(failures);
         TakeCoin();
         Assert.Empty(failures);
-        BallLinks.KeyTouched(Key());
+        TakeKey();
         watch.Step(failures);
         Assert.Single(failures, f => f.StartsWith("payout made twice: the key", StringComparison.Ordinal));
     }

@@ -16,10 +16,10 @@ public sealed record RunOutcome(bool Finished, int Falls, float Seconds, int Coi
 
 /// <summary>
 /// A bare game scene for one level, headless: the level's pieces laid end to end with the gate at their end, the
-/// player ball, its visual, the orbit camera and the touch reader. The ball's outside calls that a level run needs
-/// (respawn point, coins, keys, checkpoints, finish, lives) are wired here; everything else stays silent.
+/// player ball, its visual, the orbit camera and the touch reader. The stage is the run the ball plays in: it keeps
+/// the respawn point, coins, keys, lives and the finish; everything else stays silent.
 /// </summary>
-public sealed class LevelStage : IDisposable
+public sealed class LevelStage : IDisposable, IBallHost
 {
     public const float FrameTime = 0.0125f;
     const float StuckSeconds = 20f;
@@ -45,14 +45,12 @@ public sealed class LevelStage : IDisposable
     int runCoins;
     float firstMove = -1f;
     bool placed;
-    Transform spawn;
     readonly float killFloor;
 
     public LevelStage(IReadOnlyList<LevelPiece> chain, int seed)
     {
         World.Reset();
         World.Current.Strict = true;
-        BallLinks.Reset();
         Globals.Reset();
         Rand.Seed(seed);
         Screen.width = 540;
@@ -73,7 +71,6 @@ public sealed class LevelStage : IDisposable
             if (posEnd != null) at = posEnd.position;
         }
         Start = start ?? throw new InvalidOperationException("the level has no start point");
-        spawn = Start;
 
         Current = CurrentLevel(Roots);
         var gate = LevelTemplates.FinishGate.Build(null).GetComponent<FinishGate>()!;
@@ -82,11 +79,13 @@ public sealed class LevelStage : IDisposable
         CoinsTotal = World.Current.FindAllByTag(Tags.Collectable).Count;
         KeysTotal = World.Current.FindAllByTag(Tags.LevelKey).Count;
 
-        Ball = BallRig.BuildBall(Start.position);
+        Ball = BallRig.BuildBall(Start.position, this);
         BallRig.BuildVisual(Ball);
-        Camera = BallRig.BuildCamera(Ball.gameObject);
+        Camera = BallRig.BuildCamera(Ball);
         new GameObject("MainManager").AddComponent<TouchHandler>();
-        Wire();
+        BallBehaviour.BallWillDieEvent += OnWillDie;
+        BallBehaviour.BallFirstMoveEvent += OnFirstMove;
+        BallBehaviour.BallResetEvent += OnReset;
 
         float lowest = float.MaxValue;
         foreach (var (route, _) in Routes)
@@ -128,27 +127,31 @@ public sealed class LevelStage : IDisposable
         return (null, null, new());
     }
 
-    void Wire()
-    {
-        BallLinks.SpawnPoint = () => spawn;
-        BallLinks.GetLives = () => 99;
-        BallLinks.GetRunCoins = () => runCoins;
-        BallLinks.SetRunCoins = c => runCoins = c;
-        BallLinks.AddKey = n => Keys += n;
-        BallLinks.CoinTouched = (go, skin) => go.GetComponent<CoinObject>()?.OnCollision(skin);
-        BallLinks.KeyTouched = go => go.GetComponent<KeyObjectControl>()?.OnCollision();
-        BallLinks.CheckpointTouched = (go, skin) =>
-        {
-            go.GetComponent<ObjectCheckPoint>()?.OnCollision(skin);
-            spawn = go.transform;
-            Ball.SetSpawnPoint(go.transform);
-        };
-        BallLinks.FinishTouched = go => go.GetComponent<FinishGate>()?.CallFinish();
-        BallLinks.CallEndGame = () => Finished = true;
-        BallBehaviour.BallWillDieEvent += OnWillDie;
-        BallBehaviour.BallFirstMoveEvent += OnFirstMove;
-        BallBehaviour.BallResetEvent += OnReset;
-    }
+    // ---- the run the ball plays in: a checkpoint the ball touches makes itself the ball's respawn point ----
+    Transform? IBallHost.SpawnPoint => Ball.spawnTrs ?? Start;
+    int IBallHost.Lives => 99;
+    int IBallHost.RunCoins { get => runCoins; set => runCoins = value; }
+    void IBallHost.AddKey(int amount) => Keys += amount;
+    void IBallHost.CallEndGame() => Finished = true;
+    bool IBallHost.IsGamePaused => false;
+    BallGameType IBallHost.GameType => BallGameType.normal;
+    void IBallHost.CallCheckBall() { }
+    void IBallHost.AddBanana() { }
+    void IBallHost.PickupTaken(GameObject pickup) { }
+    void IBallHost.GameFinish() { }
+    void IBallHost.AddLives(int amount) { }
+    int IBallHost.CurrentLevel => 0;
+    void IBallHost.CreateText(string text) { }
+    void IBallHost.SetBall(int lives) { }
+    void IBallHost.ChangeTextCoinIngame() { }
+    void IBallHost.ActiveBtnSkip() { }
+    void IBallHost.CallRefill() { }
+    void IBallHost.ShowBigText(string text) { }
+    void IBallHost.ShowForceAds(string placement) { }
+    void IBallHost.LogLevelDie(int level, string levelType, int lives) { }
+    void IBallHost.Haptic(float amplitude, float frequency) { }
+    bool IBallHost.TutorialRecorderActive => false;
+    void IBallHost.TutorialOnRec() { }
 
     void OnFirstMove()
     {
@@ -176,8 +179,7 @@ public sealed class LevelStage : IDisposable
     /// <summary>Puts the ball at rest on <paramref name="from"/> (the start when null) and lets it move.</summary>
     public void Place(Transform? from)
     {
-        spawn = from ?? Start;
-        Ball.SetToStartPoint(spawn);
+        Ball.SetToStartPoint(from ?? Start);
         Current.SetCurrentLevel();
         foreach (var portal in Current.portalEnviroment ?? new()) portal.Init();
         Globals.appState = AppState.game;
@@ -240,7 +242,6 @@ public sealed class LevelStage : IDisposable
         BallBehaviour.BallFirstMoveEvent -= OnFirstMove;
         BallBehaviour.BallResetEvent -= OnReset;
         World.Reset();
-        BallLinks.Reset();
         Globals.Reset();
     }
 }

@@ -9,8 +9,6 @@ namespace Orbplay.Tools;
 /// </summary>
 public sealed class PickupWatch
 {
-    Action<GameObject>? keyWatch;
-    Action<GameObject, Transform>? coinWatch;
     int level = -1;
     readonly HashSet<string> counted = new(StringComparer.Ordinal);
     readonly List<string> coinsUnpaid = new();
@@ -18,27 +16,11 @@ public sealed class PickupWatch
     bool paidSinceStep;
     readonly List<string> faults = new();
 
-    /// <summary>Taken from the game's own touches each step, so a rewiring of the links is followed.</summary>
+    /// <summary>Sits in the player ball's run each step, so a ball built since is watched too.</summary>
     public void Step(List<string> failures)
     {
-        if (BallLinks.KeyTouched != keyWatch)
-        {
-            var inner = BallLinks.KeyTouched;
-            BallLinks.KeyTouched = keyWatch = go =>
-            {
-                Counted(go, "key");
-                inner(go);
-            };
-        }
-        if (BallLinks.CoinTouched != coinWatch)
-        {
-            var inner = BallLinks.CoinTouched;
-            BallLinks.CoinTouched = coinWatch = (go, skin) =>
-            {
-                Counted(go, "coin");
-                inner(go, skin);
-            };
-        }
+        var ball = BallBehaviour.GetInstance();
+        if (ball != null && !(ball.host is WatchedRun run && run.Watch == this)) ball.host = new WatchedRun(ball.host, this);
         FollowRunCoins(GameManager.Instance?.coin ?? 0);
         failures.AddRange(faults);
         faults.Clear();
@@ -86,5 +68,41 @@ public sealed class PickupWatch
         for (var p = t; p != null; p = p.parent)
             if (p == root) return true;
         return false;
+    }
+
+    /// <summary>The ball's own run, with each pickup counted before the run takes it.</summary>
+    sealed class WatchedRun(IBallHost inner, PickupWatch watch) : IBallHost
+    {
+        public PickupWatch Watch => watch;
+
+        public void PickupTaken(GameObject pickup)
+        {
+            watch.Counted(pickup, pickup.CompareTag(Tags.LevelKey) ? "key" : "coin");
+            inner.PickupTaken(pickup);
+        }
+
+        public bool IsGamePaused => inner.IsGamePaused;
+        public Transform? SpawnPoint => inner.SpawnPoint;
+        public BallGameType GameType => inner.GameType;
+        public void CallEndGame() => inner.CallEndGame();
+        public void CallCheckBall() => inner.CallCheckBall();
+        public void AddBanana() => inner.AddBanana();
+        public void GameFinish() => inner.GameFinish();
+        public int RunCoins { get => inner.RunCoins; set => inner.RunCoins = value; }
+        public int Lives => inner.Lives;
+        public void AddLives(int amount) => inner.AddLives(amount);
+        public int CurrentLevel => inner.CurrentLevel;
+        public void AddKey(int amount) => inner.AddKey(amount);
+        public void CreateText(string text) => inner.CreateText(text);
+        public void SetBall(int lives) => inner.SetBall(lives);
+        public void ChangeTextCoinIngame() => inner.ChangeTextCoinIngame();
+        public void ActiveBtnSkip() => inner.ActiveBtnSkip();
+        public void CallRefill() => inner.CallRefill();
+        public void ShowBigText(string text) => inner.ShowBigText(text);
+        public void ShowForceAds(string placement) => inner.ShowForceAds(placement);
+        public void LogLevelDie(int level, string levelType, int lives) => inner.LogLevelDie(level, levelType, lives);
+        public void Haptic(float amplitude, float frequency) => inner.Haptic(amplitude, frequency);
+        public bool TutorialRecorderActive => inner.TutorialRecorderActive;
+        public void TutorialOnRec() => inner.TutorialOnRec();
     }
 }

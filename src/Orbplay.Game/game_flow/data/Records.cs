@@ -3,10 +3,11 @@ namespace Orbplay.GameFlow;
 // The stored records. Property order is the stored member order; initialisers are the new record's values.
 
 /// <summary>One level assembled from pieces, or a bonus map.</summary>
-public sealed class StructMapRnd
+public sealed class StructMapRnd : IRandomSlot
 {
     public int[]? IdMapsRnd { get; set; } = [];
     public int IdMapBonus { get; set; } = -1;
+    IReadOnlyList<int>? IRandomSlot.IdMapsRnd => IdMapsRnd;
 
     [System.Text.Json.Serialization.JsonIgnore]
     public bool IsEmpty => IdMapBonus == -1 && (IdMapsRnd == null || IdMapsRnd.Length == 0);

@@ -94,18 +94,23 @@ public partial class Game : MonoBehaviour
     protected override void Start()
     {
         gameTimeKeeper = GameTimeKeeper.GetInstance();
-        FlowLinks.BallWillDieEvent += OnBallWillDie;
-        FlowLinks.BallFirstMoveEvent += OnGameStart;
+        BallBehaviour.BallWillDieEvent += OnBallWillDie;
+        BallBehaviour.BallFirstMoveEvent += OnGameStart;
     }
 
     protected override void OnDestroy()
     {
-        FlowLinks.BallWillDieEvent -= OnBallWillDie;
-        FlowLinks.BallFirstMoveEvent -= OnGameStart;
+        BallBehaviour.BallWillDieEvent -= OnBallWillDie;
+        BallBehaviour.BallFirstMoveEvent -= OnGameStart;
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
     GameTimeKeeper Timer => gameTimeKeeper ??= GameTimeKeeper.GetInstance();
+
+    /// <summary>The run's ball, as the game manager was handed it.</summary>
+    static IRunBall? Ball => GameManager.Instance?.ball;
+    static BallGiro? Visual => BallGiro.GetInstance();
+    static OrbitCamera? Cam => OrbitCamera.GetInstance();
 
     public static void PlayBTN() => GetInstance()?.Play();
 
@@ -114,7 +119,7 @@ public partial class Game : MonoBehaviour
         gameStarted = false;
         gameFinished = false;
         Timer.ResetTimer();
-        var ball = FlowLinks.Ball;
+        var ball = Ball;
         if (ball != null)
         {
             SpawnPoint.SetPosition(ball.BallTransform.position, true);
@@ -122,9 +127,9 @@ public partial class Game : MonoBehaviour
         }
         EventManager.AfterWorldReset();
         SetGameState(GameState.SpawningForStart);
-        FlowLinks.Camera?.CallPlay();
+        Cam?.CallPlay();
         ball?.SetStart();
-        FlowLinks.BallVisual?.Hide();
+        Visual?.Hide();
         FireWillRespawnEvent();
         if (gameState != GameState.CanceledSpawn) DoContinueRespawn();
         CancelInvoke(AddForceBall);
@@ -134,7 +139,7 @@ public partial class Game : MonoBehaviour
 
     public void AddForceBall()
     {
-        var body = FlowLinks.Ball?.Body;
+        var body = Ball?.Body;
         if (body != null) body.velocity = Vector3.UnitZ * StartPushSpeed;
     }
 
@@ -151,9 +156,9 @@ public partial class Game : MonoBehaviour
     void DoContinueRespawn()
     {
         if (gameState == GameState.CanceledSpawn) Unpause(true);
-        float delay = FlowLinks.BallVisual?.Appear() ?? 0f;
-        FlowLinks.Ball?.Reset(delay);
-        FlowLinks.Camera?.CustomBehaviourEndAll(1);
+        float delay = Visual?.Appear() ?? 0f;
+        Ball?.Reset(delay);
+        Cam?.CustomBehaviourEndAll(1);
         SetGameState(gameState is GameState.SpawningForStart or GameState.SpawningForRestart
             ? GameState.ReadyToStart
             : GameState.ReadyToContinue);
@@ -191,8 +196,8 @@ public partial class Game : MonoBehaviour
         }
         if (gameStatePrevious is GameState.LevelReady or GameState.NoGame) state = GameState.SpawningForStart;
         SetGameState(state);
-        FlowLinks.Camera?.CustomBehaviourWatchSpawnPoint();
-        FlowLinks.BallVisual?.Hide();
+        Cam?.CustomBehaviourWatchSpawnPoint();
+        Visual?.Hide();
         FireWillRespawnEvent();
         if (gameState != GameState.CanceledSpawn) DoContinueRespawn();
     }
@@ -235,7 +240,7 @@ public partial class Game : MonoBehaviour
         if (restorePreviousState) SetGameState(gameStatePrevious);
     }
 
-    public static void StopBall() => FlowLinks.Ball?.StopMovement();
+    public static void StopBall() => Ball?.StopMovement();
 
     public static void UnloadResources() => unloadResources = true;
 
@@ -284,23 +289,23 @@ public partial class Game : MonoBehaviour
 
     public static bool touchActive
     {
-        get => FlowLinks.Ball?.ProcessTouch ?? false;
-        set { if (FlowLinks.Ball != null) FlowLinks.Ball.ProcessTouch = value; }
+        get => Ball?.ProcessTouch ?? false;
+        set { if (Ball is { } ball) ball.ProcessTouch = value; }
     }
 
     public static bool dying
     {
-        get => FlowLinks.Ball?.Dying ?? false;
-        set { if (FlowLinks.Ball != null) FlowLinks.Ball.Dying = value; }
+        get => Ball?.Dying ?? false;
+        set { if (Ball is { } ball) ball.Dying = value; }
     }
 
-    public static bool ballActive => FlowLinks.Ball?.IsActive ?? false;
-    public static bool ballAirborne => FlowLinks.Ball?.IsAirborne ?? false;
+    public static bool ballActive => Ball?.IsActive ?? false;
+    public static bool ballAirborne => Ball?.IsAirborne ?? false;
 
     public void OnBallWillDie()
     {
         FireWillDieEvent();
-        FlowLinks.Ball?.CallWhenDie();
+        Ball?.CallWhenDie();
     }
 
     public void OnGameStart()

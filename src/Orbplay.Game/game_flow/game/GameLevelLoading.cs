@@ -37,17 +37,17 @@ public partial class Game
         yield return null;
         FindLevelStart();
         SetGameState(GameState.LevelReady);
-        var cam = FlowLinks.Camera?.CameraTransform;
+        var cam = Cam?.transform;
         if (cam != null) cam.gameObject.SetActive(true);
         levelLoading = false;
     }
 
     void UnloadLevel()
     {
-        FlowLinks.Ball?.StopMovement();
-        FlowLinks.Ball?.SetToNeutralPosition();
-        FlowLinks.BallVisual?.Hide();
-        var cam = FlowLinks.Camera?.CameraTransform;
+        Ball?.StopMovement();
+        Ball?.SetToNeutralPosition();
+        Visual?.Hide();
+        var cam = Cam?.transform;
         if (cam != null) cam.gameObject.SetActive(false);
         Timer.ResetTimer();
         if (levelCurrent != null) Destroy(levelCurrent);

@@ -34,6 +34,14 @@ public partial class GameManager : SingletonAbstract<GameManager>
     public required Template objFinishGateMiniMap;
     public required Template objFxCoin;
     public NormalLevelControl? normalLevelControl;
+
+    // ---- what the run is handed when it is built ----
+    public required IRunBall ball;
+    /// <summary>The saved records the chain reads; a test may hand its own.</summary>
+    public IRunProgress progress = new SavedProgress();
+    public IBallCollection balls = new SavedBalls();
+    public IWorldMaps worlds = new SavedWorlds();
+    public IRandomLevels randomLevels = new PathRandomLevels();
     public List<ParticleSystem> parSnow = new();
 
     public LevelMapControl? previousLevel;
@@ -75,8 +83,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
 
     protected override void Start()
     {
-        var worlds = FlowLinks.Worlds;
-        if (worlds != null) RenderSettings.skybox = worlds.SkyboxOf(worlds.IndexWorldmap);
+        RenderSettings.skybox = worlds.SkyboxOf(worlds.IndexWorldmap);
         listCoinFX = new List<GameObject>();
         Init(true, false);
     }
@@ -87,7 +94,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
         ChainShiftedEvent = null;
     }
 
-    static int CurrentIndex => FlowLinks.Progress?.CurrentLevel() ?? 0;
+    int CurrentIndex => progress.CurrentLevel();
 
     /// <summary>The resource path of normal index <paramref name="index"/>: every fourth one is a bonus map.</summary>
     public string LevelPath(int index)
@@ -113,13 +120,13 @@ public partial class GameManager : SingletonAbstract<GameManager>
                 currentLevel = Place(CreateLevelMiniMap(idsRnd), previousGate);
                 finishPortal = Spawn<FinishPortal>(objFinishGateMiniMap);
                 finishPortal?.Init(currentLevel?.posEnd);
-                FlowLinks.Services?.LogEventPlayMiniMap(idsRnd);
+                FirebaseAnalyticsControl.Instance?.LogEventPlayMiniMap(idsRnd);
                 break;
             case GameType.racing:
                 {
                     int m = Rand.Range(0, countRacingLevel);
                     BuildSingle(Numbered(nameRacingLevel, m + 1));
-                    if (currentLevel?.posStart != null) FlowLinks.Modes?.RacingInit(currentLevel.posStart, m);
+                    if (currentLevel?.posStart != null) RacingControl.Instance?.Init(currentLevel.posStart, m);
                     break;
                 }
             case GameType.rnd_level:
@@ -138,7 +145,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
                 {
                     int m = Rand.Range(0, countBananaLevel);
                     currentLevel = Place(Instantiate(Numbered(nameBananaLevel, m + 1)), null);
-                    if (currentLevel?.posStart != null) FlowLinks.Modes?.BananaInit(currentLevel.posStart, m);
+                    if (currentLevel?.posStart != null) BananaModeMananger.Instance?.Init(currentLevel.posStart, m);
                     break;
                 }
             case GameType.challenge: break;
@@ -146,19 +153,19 @@ public partial class GameManager : SingletonAbstract<GameManager>
 
         Globals.appState = AppState.menu;
         PutBallAtStart();
-        FlowLinks.BallVisual?.Appear();
-        FlowLinks.BallVisual?.ChangeToSelectedBall();
-        FlowLinks.Camera?.CallMenuStart(true);
+        BallGiro.GetInstance()?.Appear();
+        BallGiro.GetInstance()?.ChangeToSelectedBall();
+        OrbitCamera.GetInstance()?.CallMenuStart(true);
         Game.SetGameState(GameState.ReadyToStart);
-        if (isCheckStart) FlowLinks.Screens?.InitStart();
+        if (isCheckStart) UIControl.Instance?.InitStart();
         if (isMinimapEnd && currentLevel != null)
         {
             var back = currentLevel.GetPosMiniMap();
-            if (back != null) FlowLinks.Ball?.SetPosMiniMap(back);
+            if (back != null) ball.SetPosMiniMap(back);
             currentLevel.CallDestroyPortal();
         }
         ChangeSnow();
-        FlowLinks.Services?.StartMenuMusic(2f);
+        Audio.StartMusic(MusicMode.menu, 2f);
     }
 
     void BuildNormalChain()
@@ -166,14 +173,14 @@ public partial class GameManager : SingletonAbstract<GameManager>
         int i = CurrentIndex;
         if (i > 0)
         {
-            previousLevel = Place(LevelAt(i - 1, FlowLinks.Progress?.PreviousLevelRnd), null);
+            previousLevel = Place(LevelAt(i - 1, progress.PreviousLevelRnd), null);
             previousGate = NewGate(objFinishGate, true, previousLevel?.posEnd);
         }
         else previousGate = NewGate(objFinishGate, true, null);
-        currentLevel = Place(LevelAt(i, FlowLinks.Progress?.CurrentLevelRnd), previousGate);
+        currentLevel = Place(LevelAt(i, progress.CurrentLevelRnd), previousGate);
         pickups.Built(currentLevel, i);
         currentGate = NewGate(objFinishGate, false, currentLevel?.posEnd);
-        nextLevel1 = Place(LevelAt(i + 1, FlowLinks.Progress?.NextLevelRnd), currentGate);
+        nextLevel1 = Place(LevelAt(i + 1, progress.NextLevelRnd), currentGate);
         nextGate1 = NewGate(objFinishGate, false, nextLevel1?.posEnd);
     }
 
@@ -197,7 +204,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
     {
         if (slot == null) return null;
         if (slot.IdMapBonus != -1)
-            return FlowLinks.RandomLevels.InstantiateMapBonus(slot.IdMapBonus)?.GetComponent<LevelMapControl>();
+            return randomLevels.InstantiateMapBonus(slot.IdMapBonus)?.GetComponent<LevelMapControl>();
         var ids = slot.IdMapsRnd;
         if (ids == null || ids.Count < 3) return null;
 
@@ -207,7 +214,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
         Transform? joint = null;
         for (int part = 0; part < 3; part++)
         {
-            var go = FlowLinks.RandomLevels.InstantiateMapRnd(part, ids[part]);
+            var go = randomLevels.InstantiateMapRnd(part, ids[part]);
             if (go == null) continue;
             go.transform.SetParent(root.transform, false);
             go.transform.localScale = Vector3.One;
@@ -258,25 +265,25 @@ public partial class GameManager : SingletonAbstract<GameManager>
         if (slot == null) return;
         if (slot.IdMapBonus != -1)
         {
-            FlowLinks.RandomLevels.LoadMapBomus(slot.IdMapBonus);
+            randomLevels.LoadMapBomus(slot.IdMapBonus);
             return;
         }
         var ids = slot.IdMapsRnd;
         if (ids == null) return;
-        for (int part = 0; part < 3 && part < ids.Count; part++) FlowLinks.RandomLevels.LoadMapRnd(part, ids[part]);
+        for (int part = 0; part < 3 && part < ids.Count; part++) randomLevels.LoadMapRnd(part, ids[part]);
     }
 
     public void LoadNextLevel()
     {
         int i = CurrentIndex;
         if (i + 1 < countLevelNormal) LoadLevel(i + 1);
-        else LoadNewLevel(FlowLinks.Progress?.NextLevelRnd);
+        else LoadNewLevel(progress.NextLevelRnd);
     }
 
     public void CallReShow()
     {
         Game.CancelPending();
-        FlowLinks.Services?.StartMenuMusic(2f);
+        Audio.StartMusic(MusicMode.menu, 2f);
         Globals.appState = AppState.menu;
         int i = CurrentIndex;
         previousLevel?.CallDestroy();
@@ -287,15 +294,15 @@ public partial class GameManager : SingletonAbstract<GameManager>
         currentGate = nextGate1;
         currentLevel = nextLevel1;
         pickups.Built(currentLevel, i);
-        nextLevel1 = Place(LevelAt(i + 1, FlowLinks.Progress?.NextLevelRnd), currentGate);
+        nextLevel1 = Place(LevelAt(i + 1, progress.NextLevelRnd), currentGate);
         nextGate1 = NewGate(objFinishGate, false, nextLevel1?.posEnd);
         Recenter();
 
         PutBallAtStart();
-        FlowLinks.BallVisual?.Appear();
-        FlowLinks.Camera?.CallMenuStart(false);
+        BallGiro.GetInstance()?.Appear();
+        OrbitCamera.GetInstance()?.CallMenuStart(false);
         Game.SetGameState(GameState.ReadyToStart);
-        FlowLinks.Screens?.InitStart();
+        UIControl.Instance?.InitStart();
         ChangeSnow();
     }
 
@@ -331,11 +338,11 @@ public partial class GameManager : SingletonAbstract<GameManager>
         currentLevel?.CallDestroy();
         currentLevel = Place(gameType == GameType.portal
             ? CreateLevelMiniMap(idsRnd)
-            : LevelAt(CurrentIndex, FlowLinks.Progress?.CurrentLevelRnd), previousGate);
+            : LevelAt(CurrentIndex, progress.CurrentLevelRnd), previousGate);
         if (gameType == GameType.normal) pickups.Built(currentLevel, CurrentIndex);
         PutBallAtStart();
-        FlowLinks.BallVisual?.Show();
-        FlowLinks.Ball?.ResumeMovement();
+        BallGiro.GetInstance()?.Show();
+        ball.ResumeMovement();
     }
 
     /// <summary>The ball took a coin or a key; in the normal mode it is counted for the current level.</summary>
@@ -389,7 +396,7 @@ public partial class GameManager : SingletonAbstract<GameManager>
             DeActiveSnow();
             return;
         }
-        int world = FlowLinks.Worlds?.IndexWorldmap ?? 0;
+        int world = worlds.IndexWorldmap;
         if (world == 1 || world == 5) ActiveSnow();
         else DeActiveSnow();
         if (parSnow.Count > 0) PlaceSnow(parSnow[0], previousGate, currentGate);
@@ -419,8 +426,6 @@ public partial class GameManager : SingletonAbstract<GameManager>
 
     void PutBallAtStart()
     {
-        var ball = FlowLinks.Ball;
-        if (ball == null) return;
         ball.StopMovement();
         if (currentLevel?.posStart != null) ball.SetToStartPoint(currentLevel.posStart);
     }

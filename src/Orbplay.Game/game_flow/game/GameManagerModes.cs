@@ -1,18 +1,5 @@
 namespace Orbplay.GameFlow;
 
-/// <summary>What starting and leaving the bonus modes asks of their own controllers and of the run recorder.</summary>
-public interface IModePlay
-{
-    void RacingPlay();
-    void RacingClearData();
-    void BananaPlay();
-    void BananaClearData();
-    /// <summary>Whether the run recorder's object is active.</summary>
-    bool RecorderActive { get; }
-    /// <summary>The recorder's record switch, which also presses Play.</summary>
-    void RecorderOnRec();
-}
-
 /// <summary>
 /// Starting play, and the moves between the modes: each switch and return happens behind the loading cover,
 /// where the old chain is torn down and the new one built. Also the banana countdown.
@@ -21,7 +8,6 @@ public partial class GameManager
 {
     public const float BananaTime = 30f;
 
-    public IModePlay? modePlay;
     bool returning;
 
     static UIControl? Ui => UIControl.Instance;
@@ -36,8 +22,8 @@ public partial class GameManager
         {
             case GameType.normal:
             case GameType.rnd_level: normalLevelControl?.Init(); break;
-            case GameType.racing: modePlay?.RacingPlay(); break;
-            case GameType.banana: modePlay?.BananaPlay(); break;
+            case GameType.racing: RacingControl.Instance?.Play(); break;
+            case GameType.banana: BananaModeMananger.Instance?.Play(); break;
         }
     }
 
@@ -104,8 +90,7 @@ public partial class GameManager
         if (from == GameType.banana) countBanana = 0;
         if (from is GameType.rnd_level or GameType.portal)
         {
-            var worlds = FlowLinks.Worlds;
-            if (worlds != null) RenderSettings.skybox = worlds.SkyboxOf(worlds.IndexWorldmap);
+            RenderSettings.skybox = worlds.SkyboxOf(worlds.IndexWorldmap);
         }
     }
 
@@ -114,10 +99,10 @@ public partial class GameManager
     {
         switch (from)
         {
-            case GameType.racing: modePlay?.RacingClearData(); break;
+            case GameType.racing: RacingControl.Instance?.ClearData(); break;
             case GameType.banana:
                 isCooldownTimeBanana = false;
-                modePlay?.BananaClearData();
+                BananaModeMananger.Instance?.ClearData();
                 break;
         }
         Audio.StartMusic(MusicMode.menu, 2f);
@@ -139,7 +124,7 @@ public partial class GameManager
             case GameType.normal:
             case GameType.challenge:
                 currentLevel?.CallDestroy();
-                currentLevel = Place(LevelAt(CurrentIndex, FlowLinks.Progress?.CurrentLevelRnd), previousGate);
+                currentLevel = Place(LevelAt(CurrentIndex, progress.CurrentLevelRnd), previousGate);
                 if (from == GameType.normal) pickups.Built(currentLevel, CurrentIndex);
                 break;
             default:
@@ -151,14 +136,14 @@ public partial class GameManager
         Globals.appState = AppState.menu;
         PutBallAtStart();
         BallGiro.GetInstance()?.CallResetZero();
-        FlowLinks.BallVisual?.Appear();
-        FlowLinks.Camera?.CallMenuStart(true);
+        BallGiro.GetInstance()?.Appear();
+        OrbitCamera.GetInstance()?.CallMenuStart(true);
         Game.SetGameState(GameState.ReadyToStart);
     }
 
     public void CallEndGame()
     {
-        FlowLinks.Screens?.CallEndGame();
+        Ui?.CallEndGame();
         if (gameType is GameType.normal or GameType.rnd_level) normalLevelControl?.CallEndGame();
     }
 
@@ -174,7 +159,7 @@ public partial class GameManager
         timeBanana -= Time.deltaTime;
         if (timeBanana <= 0f)
         {
-            if (modePlay is { RecorderActive: true }) modePlay.RecorderOnRec();
+            if (TutorialInterface.RecorderLive) TutorialInterface.OnRec();
             timeBanana = 0f;
             BallBehaviour.GetInstance()?.CallEndGameBanana();
             CallEndGame();
@@ -196,9 +181,9 @@ public partial class GameManager
         DropChain();
         BuildNormalChain();
         PutBallAtStart();
-        FlowLinks.BallVisual?.Appear();
-        FlowLinks.BallVisual?.ChangeToSelectedBall();
-        FlowLinks.Camera?.CallMenuStart(true);
+        BallGiro.GetInstance()?.Appear();
+        BallGiro.GetInstance()?.ChangeToSelectedBall();
+        OrbitCamera.GetInstance()?.CallMenuStart(true);
         Game.SetGameState(GameState.ReadyToStart);
     }
 }

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Orbplay.GameFlow;
 
 /// <summary>
-/// One slot of the super-bonus roulette. The ball hitting it ends the level: the slot blinks, its multiplier
-/// shows as the big text over the screen, the wheel stops, and the multiplier goes back to the ball.
+/// One slot of the super-bonus roulette. The ball hitting it ends the level: the slot blinks, the wheel stops, and
+/// the multiplier goes back to the ball, which shows it as the big text over the screen.
 /// </summary>
 public sealed class ValueEndGameSuperBonus : MonoBehaviour
 {
@@ -17,13 +17,12 @@ public sealed class ValueEndGameSuperBonus : MonoBehaviour
     public ParticleSystem? par;
     public Transform? snapPoint;
 
-    /// <summary>The big text over the screen; start-up points it at the in-game root.</summary>
-    public static Action<string> ShowBigText = t => UIControl.Instance?.InitxtBonus(t);
+    /// <summary>The multiplier as the big text shows it.</summary>
+    public string BigText => "x" + value.ToString(CultureInfo.InvariantCulture);
 
     public float GetValue()
     {
         StartCoroutine(Blink());
-        ShowBigText("x" + value.ToString(CultureInfo.InvariantCulture));
         rotateObj?.StopRotate();
         if (par != null)
         {

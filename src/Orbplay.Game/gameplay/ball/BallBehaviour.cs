@@ -1,7 +1,7 @@
 namespace Orbplay.Gameplay;
 
 /// <summary>The player ball, on the scene object "TheBall".</summary>
-public sealed class BallBehaviour : SceneBall<BallBehaviour>
+public sealed class BallBehaviour : SceneBall<BallBehaviour>, IRunBall
 {
     protected override IBallSkin? Skin => BallGiro.GetInstance();
 
@@ -38,7 +38,7 @@ public sealed class BallBehaviour : SceneBall<BallBehaviour>
     /// <summary>After the refill's reward: the skin drops back in and play resumes. The caller adds the lives.</summary>
     public void Refill()
     {
-        BallLinks.CreateText(refill);
+        host.CreateText(refill);
         var giro = BallGiro.GetInstance();
         if (giro != null)
         {

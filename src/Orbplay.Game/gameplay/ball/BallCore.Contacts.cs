@@ -41,15 +41,15 @@ public abstract partial class BallCore
         float volume = MathF.Min(intensity, 1f);
         if (Tovrana.Utils.IsInLayerMask(other, soundRollPipeLayers))
         {
-            BallLinks.PlaySoundCollisionPipe(volume);
-            if (UsesHaptics) BallLinks.Haptic(volume, 0f);
+            Audio.PlaySoundCollisionPipe(volume, null);
+            if (UsesHaptics) host.Haptic(volume, 0f);
         }
         else
         {
-            BallLinks.PlaySoundCollisionFloor(volume);
+            Audio.PlaySoundCollisionFloor(volume, null);
             if (UsesHaptics && volume >= 0.5f)
             {
-                BallLinks.Haptic(volume, 0f);
+                host.Haptic(volume, 0f);
                 Log.Info("collision volume " + volume.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
         }
@@ -77,44 +77,52 @@ public abstract partial class BallCore
         switch (go.tag)
         {
             case Tags.LevelKey:
-                BallLinks.KeyTouched(go);
-                BallLinks.AddKey(1);
-                BallLinks.CreateText(bonusKey);
-                BallLinks.PlayKey();
+                host.PickupTaken(go);
+                go.GetComponent<KeyObjectControl>()?.OnCollision();
+                host.AddKey(1);
+                host.CreateText(bonusKey);
+                AudioControl.Instance?.PlayKey();
                 break;
             case Tags.Collectable:
-                if (ballGiro != null) BallLinks.CoinTouched(go, ballGiro);
-                BallLinks.CreateText(bonusCoin);
-                BallLinks.SetRunCoins(BallLinks.GetRunCoins() + 10);
-                BallLinks.ChangeTextCoinIngame();
-                BallLinks.PlayCoin();
+                if (ballGiro != null) TakeCoin(go, ballGiro);
+                host.CreateText(bonusCoin);
+                host.RunCoins += 10;
+                host.ChangeTextCoinIngame();
+                AudioControl.Instance?.PlayCoin();
                 break;
             case Tags.Banana:
-                if (ballGiro != null) BallLinks.CoinTouched(go, ballGiro);
-                BallLinks.AddBanana();
-                BallLinks.PlayCoin();
+                if (ballGiro != null) TakeCoin(go, ballGiro);
+                host.AddBanana();
+                AudioControl.Instance?.PlayCoin();
                 break;
             case Tags.Finish:
-                if (BallLinks.TutorialRecorderActive()) BallLinks.TutorialOnRec();
-                BallLinks.FinishTouched(go);
+                if (host.TutorialRecorderActive) host.TutorialOnRec();
+                go.GetComponentInParent<FinishGate>()?.CallFinish();
                 var t = other.transform;
                 CallFinish(t.position + 5f * t.forward + 0.5f * t.up);
                 isPlaying = false;
-                BallLinks.CallEndGame();
-                BallLinks.PlayWin();
+                host.CallEndGame();
+                AudioControl.Instance?.PlayWin();
                 break;
             case Tags.Spawnpoint:
-                if (ballGiro != null) BallLinks.CheckpointTouched(go, ballGiro);
-                BallLinks.CreateText(checkPoint);
-                BallLinks.CallCheckBall();
-                BallLinks.ShowForceAds("gameplay_checkpoint");
-                BallLinks.PlayCheckPoint();
+                if (ballGiro != null) go.GetComponentInParent<ObjectCheckPoint>()?.OnCollision(ballGiro);
+                host.CreateText(checkPoint);
+                host.CallCheckBall();
+                host.ShowForceAds("gameplay_checkpoint");
+                AudioControl.Instance?.PlayCheckPoint();
                 break;
             default:
                 OnOtherTrigger(other);
                 break;
         }
-        if (UsesHaptics) BallLinks.Haptic(1f, 0f);
+        if (UsesHaptics) host.Haptic(1f, 0f);
+    }
+
+    /// <summary>A coin or banana flies to the skin.</summary>
+    void TakeCoin(GameObject coin, Transform skin)
+    {
+        host.PickupTaken(coin);
+        coin.GetComponent<CoinObject>()?.OnCollision(skin);
     }
 
     /// <summary>A trigger outside the shared rows (the player ball's meteorite).</summary>
@@ -124,12 +132,14 @@ public abstract partial class BallCore
     void FinishOnRoulette(GameObject slot)
     {
         StopMovement();
-        float value = BallLinks.RouletteValue(slot);
+        var roulette = slot.GetComponentInParent<ValueEndGameSuperBonus>();
+        float value = roulette?.GetValue() ?? 1f;
+        if (roulette != null) host.ShowBigText(roulette.BigText);
         CallFinish(transform.position);
         isPlaying = false;
-        BallLinks.CallEndGame();
-        BallLinks.SetRunCoins((int)(BallLinks.GetRunCoins() * value));
-        BallLinks.ChangeTextCoinIngame();
-        BallLinks.PlayWin();
+        host.CallEndGame();
+        host.RunCoins = (int)(host.RunCoins * value);
+        host.ChangeTextCoinIngame();
+        AudioControl.Instance?.PlayWin();
     }
 }

@@ -8,7 +8,7 @@ public abstract partial class BallCore
     protected override void Update()
     {
         SmoothRollSound(Time.deltaTime);
-        if (BallLinks.IsGamePaused()) return;
+        if (host.IsGamePaused) return;
         UpdateFall();
         UpdateFPS();
     }
@@ -16,9 +16,9 @@ public abstract partial class BallCore
     /// <summary>The loop's level eases toward its target quickly, its pitch slowly; runs also while paused.</summary>
     void SmoothRollSound(float dt)
     {
-        float volume = BallLinks.RollingSoundVolume();
-        float pitch = BallLinks.RollingSoundPitch();
-        BallLinks.SetRollingSoundValues(
+        float volume = Audio.rollingSoundVolume;
+        float pitch = Audio.rollingSoundPitch;
+        Audio.SetRollingSoundValues(
             volume + (soundRollVolume - volume) * Mathf.Clamp01(10f * dt),
             pitch + (soundRollPitch - pitch) * Mathf.Clamp01(dt));
     }
@@ -48,7 +48,7 @@ public abstract partial class BallCore
         {
             dying = true;
             RaiseWillDie();
-            BallLinks.ShowForceAds("gameplay_die");
+            host.ShowForceAds("gameplay_die");
         }
     }
 

@@ -118,7 +118,7 @@ public abstract partial class BallCore
                 reference = c.GetComponentInParent<Rigidbody>();
                 break;
             }
-            BallLinks.SetRollingSoundMode(floor);
+            Audio.SetRollingSoundMode(floor ? RollingMode.floor : RollingMode.pipe);
         }
         soundRollVolume = BallSteering.RollVolume(velocity, reference != null ? reference.velocity : null);
         soundRollPitch = BallSteering.RollPitch(velocity);

@@ -50,5 +50,5 @@ public abstract partial class BallCore
             .SetRelative().SetDelay(0.4f).SetEase(Ease.InOutSine).SetLoops(100, LoopType.Yoyo);
     }
 
-    public void LevelEndAnimationFinished() => BallLinks.GameFinish();
+    public void LevelEndAnimationFinished() => host.GameFinish();
 }

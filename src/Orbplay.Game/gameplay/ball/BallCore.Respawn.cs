@@ -44,8 +44,8 @@ public abstract partial class BallCore
         ResetVisual();
         OrbitCamera.GetInstance()?.EndAirView();
 
-        var type = BallLinks.GameType();
-        int lives = BallLinks.GetLives();
+        var type = host.GameType;
+        int lives = host.Lives;
         string levelType = type switch
         {
             BallGameType.racing => "race",
@@ -56,27 +56,27 @@ public abstract partial class BallCore
         };
         if (levelType != "normal")
         {
-            BallLinks.LogLevelDie(0, levelType, lives);
-            BallLinks.CreateText(respawm);
+            host.LogLevelDie(0, levelType, lives);
+            host.CreateText(respawm);
             ScheduleResume(ModeResumeDelay);
             PlayDeathEffect();
             return;
         }
 
-        BallLinks.LogLevelDie(BallLinks.CurrentLevel(), levelType, lives);
-        if (lives > 0 || BallLinks.TutorialRecorderActive())
+        host.LogLevelDie(host.CurrentLevel, levelType, lives);
+        if (lives > 0 || host.TutorialRecorderActive)
         {
             // The count never goes below zero, also when the tutorial recorder lets a death through.
-            if (lives > 0) BallLinks.AddLives(-1);
-            BallLinks.SetBall(BallLinks.GetLives());
-            BallLinks.CreateText(respawm);
-            BallLinks.CallCheckBall();
+            if (lives > 0) host.AddLives(-1);
+            host.SetBall(host.Lives);
+            host.CreateText(respawm);
+            host.CallCheckBall();
             ScheduleResume(LifeResumeDelay);
-            BallLinks.ActiveBtnSkip();
+            host.ActiveBtnSkip();
         }
         else
         {
-            BallLinks.CallRefill();
+            host.CallRefill();
             Skin?.Hide();
         }
         PlayDeathEffect();
@@ -114,7 +114,7 @@ public abstract partial class BallCore
 
     public void SetToSpawnPoint()
     {
-        var point = BallLinks.SpawnPoint();
+        var point = host.SpawnPoint;
         if (point != null)
         {
             transform.position = point.position;
@@ -196,7 +196,7 @@ public abstract partial class BallCore
         var cam = OrbitCamera.GetInstance();
         if (cam != null)
         {
-            switch (BallLinks.GameType())
+            switch (host.GameType)
             {
                 case BallGameType.super_bonus: cam.CallFinishSuperBonus(); break;
                 case BallGameType.banana: cam.CallFinishBanana(); break;
@@ -211,7 +211,7 @@ public abstract partial class BallCore
         StopMovement();
         CallFinish(transform.position);
         isPlaying = false;
-        BallLinks.PlayWin();
+        AudioControl.Instance?.PlayWin();
     }
 
     public void KillLevelEndTween()

@@ -6,6 +6,9 @@ namespace Orbplay.Gameplay;
 /// </summary>
 public abstract partial class BallCore : MonoBehaviour
 {
+    /// <summary>The run the ball plays in.</summary>
+    public required IBallHost host;
+
     // ---- content settings ----
     /// <summary>The visible skin; its right axis gives the facing after a stop, and pickups fly to it.</summary>
     public Transform? ballGiro;
@@ -122,7 +125,7 @@ public abstract partial class BallCore : MonoBehaviour
 
     protected override void Start()
     {
-        BallLinks.SetAudioFollowTarget(gameObject);
+        Audio.followTarget = gameObject;
         currentContacts = new List<Collider>();
         noVerticalContacts = new List<GameObject>();
         braking = false;
@@ -152,7 +155,7 @@ public abstract partial class BallCore : MonoBehaviour
     public void OnGameFreeze()
     {
         processTouch = false;
-        BallLinks.StopRollingSound();
+        Audio.StopRollingSound();
     }
 
     public void OnGameUnfreeze() => processTouch = true;

@@ -8,7 +8,7 @@ public sealed partial class BallGiro
     /// <summary>After a death with lives left, the bee carries the skin back down onto the ball and flies off.</summary>
     public void CallDie()
     {
-        if (BallLinks.GetLives() <= 0) return;
+        if (host.Lives <= 0) return;
         ShowSkin();
         if (beeObj == null) return;
         beeObj.SetActive(true);
@@ -50,8 +50,14 @@ public sealed partial class BallGiro
         float k = Mathf.Clamp01(0.8f * collisionIntensity);
 
         var template = collisionInfo.gameObject.CompareTag(PushBallTag) ? particlesStar : particlesHit;
-        if (template != null) BallLinks.ScaleEffect(GameObject.Instantiate(template, q, Quaternion.Identity), k + 0.5f);
+        if (template != null) ScaleEffect(GameObject.Instantiate(template, q, Quaternion.Identity), k + 0.5f);
         if (under && particlesPuff != null)
-            BallLinks.ScaleEffect(GameObject.Instantiate(particlesPuff, q, Quaternion.Identity), 0.8f * k + 0.2f);
+            ScaleEffect(GameObject.Instantiate(particlesPuff, q, Quaternion.Identity), 0.8f * k + 0.2f);
+    }
+
+    /// <summary>Scales the start size and lifetime of every particle system in an effect.</summary>
+    static void ScaleEffect(GameObject effect, float scale)
+    {
+        foreach (var ps in effect.GetComponentsInChildren<ParticleSystem>(true)) ps.ScaleStart(scale);
     }
 }

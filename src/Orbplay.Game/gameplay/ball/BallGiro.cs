@@ -9,6 +9,9 @@ public sealed partial class BallGiro : MonoBehaviour, IBallSkin
     public static BallGiro? instance;
     public static GameObject? parentObject;
 
+    /// <summary>The run the ball plays in.</summary>
+    public required IBallHost host;
+
     // ---- content settings ----
     /// <summary>Root of the visible skin: shown, hidden, lifted and moved by the animations.</summary>
     public Transform trsBall = null!;
@@ -127,7 +130,7 @@ public sealed partial class BallGiro : MonoBehaviour, IBallSkin
     public void Show()
     {
         trsBall.gameObject.SetActive(true);
-        boardIndexRacing?.gameObject.SetActive(BallLinks.GameType() == BallGameType.racing);
+        boardIndexRacing?.gameObject.SetActive(host.GameType == BallGameType.racing);
     }
 
     /// <summary>Shows the skin root alone, leaving the race label as it is.</summary>
@@ -146,6 +149,13 @@ public sealed partial class BallGiro : MonoBehaviour, IBallSkin
         return AppearDelay;
     }
 
+    /// <summary>Dresses the skin in the selected ball's parts from the collection's pools.</summary>
+    public void ChangeToSelectedBall()
+    {
+        var parts = DataBallManager.Instance?.PoolBall(-1);
+        if (parts != null) ChangeBall(parts);
+    }
+
     public void CallResetZero() => rotationParent.transform.localRotation = Quaternion.Identity;
 
     public void ChangeText(string v) => boardIndexRacing?.ChangeValueText(v);
@@ -159,7 +169,7 @@ public sealed partial class BallGiro : MonoBehaviour, IBallSkin
         trsBall.localPosition = Vector3.UnitY;
         trsBall.DOLocalMove(Vector3.Zero, delay).SetEase(Ease.InSine).OnComplete(() => trsBall.localPosition = Vector3.Zero);
         yield return new WaitForSeconds(delay);
-        BallLinks.PlaySoundRespawn();
+        Audio.PlaySoundRespawn();
     }
 
     /// <summary>The shop preview lifts the skin and turns it slowly.</summary>

@@ -28,15 +28,15 @@ public static class BallRig
         gloss = 0f,
     };
 
-    /// <summary>"TheBall": the invisible body the player steers.</summary>
-    public static BallBehaviour BuildBall(Vector3 position)
+    /// <summary>"TheBall": the invisible body the player steers, playing in <paramref name="host"/>'s run.</summary>
+    public static BallBehaviour BuildBall(Vector3 position, IBallHost host)
     {
         var go = new GameObject("TheBall") { layer = Layers.Ball };
         go.transform.position = position;
         // Drawn between physics steps, so the ball and the camera glide at any frame rate.
         go.AddComponent<Rigidbody>().interpolation = RigidbodyInterpolation.Interpolate;
         go.AddComponent<SphereCollider>().radius = BallRadius;
-        var ball = go.AddComponent<BallBehaviour>();
+        var ball = go.Add(new BallBehaviour { host = host });
         ball.terrainLayers = GroundLayers;
         ball.noVerticalCameraLayers = Layers.Mask(Layers.TerrainNoVertical);
         ball.soundRollFloorLayers = GroundLayers;
@@ -86,6 +86,7 @@ public static class BallRig
 
         var giro = new BallGiro
         {
+            host = ball.host,
             trsBall = skin.transform,
             rotationParent = spin,
             parentCore = core.transform,
@@ -105,14 +106,14 @@ public static class BallRig
     }
 
     /// <summary>"Z Camera": the controller with its rendering camera on a child and the sun that turns with it.</summary>
-    public static OrbitCamera BuildCamera(GameObject ball)
+    public static OrbitCamera BuildCamera(BallBehaviour ball)
     {
         var root = new GameObject("Z Camera");
         var camGo = new GameObject("Camera", root.transform);
         var cam = new Camera { isMain = true, farClipPlane = 1000f };
         camGo.Add(cam);
         var sun = new GameObject("Sun").AddComponent<Light>();
-        var orbit = new OrbitCamera { camera = cam, light = sun, target = ball };
+        var orbit = new OrbitCamera { host = ball.host, camera = cam, light = sun, target = ball.gameObject };
         root.Add(orbit);
         return orbit;
     }

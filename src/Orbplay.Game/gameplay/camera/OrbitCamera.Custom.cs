@@ -32,7 +32,7 @@ public sealed partial class OrbitCamera
     bool StartSpawnPointBehaviour(string behaviour, bool flatten)
     {
         inAirView = false;
-        var point = BallLinks.SpawnPoint();
+        var point = host.SpawnPoint;
         customBehaviour = behaviour;
         customTarget = point != null ? point.gameObject : null;
         if (point == null) return false;

@@ -10,6 +10,9 @@ public sealed partial class OrbitCamera : MonoBehaviour
     public static OrbitCamera? instance;
     public static GameObject? parentObject;
 
+    /// <summary>The run the ball plays in; the camera asks it for the respawn point.</summary>
+    public required IBallHost host;
+
     // ---- content settings ----
     /// <summary>The rendering camera on a child object; only the shake moves it off (0, 0, 0).</summary>
     public Camera camera = null!;

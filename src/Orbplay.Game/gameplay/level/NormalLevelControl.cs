@@ -10,7 +10,7 @@ public class NormalLevelControl : MonoBehaviour
     {
         isInit = true;
         maxDistance = Distance();
-        FlowLinks.Screens?.ChangeSliderNormal(0f);
+        UIControl.Instance?.ChangeSliderNormal(0f);
     }
 
     public void CallEndGame() => isInit = false;
@@ -21,13 +21,12 @@ public class NormalLevelControl : MonoBehaviour
         // Not clamped: negative while the ball is farther away than where play began. A start on the finish
         // itself has no way to go, and reads as an empty bar rather than a division by zero.
         float value = maxDistance > 0f ? (maxDistance - Distance()) / maxDistance : 0f;
-        FlowLinks.Screens?.ChangeSliderNormal(value);
+        UIControl.Instance?.ChangeSliderNormal(value);
     }
 
     static float Distance()
     {
-        var ball = FlowLinks.Ball;
         var gm = GameManager.Instance;
-        return ball == null || gm == null ? 0f : gm.GetDistanceToFinish(ball.BallTransform);
+        return gm == null ? 0f : gm.GetDistanceToFinish(gm.ball.BallTransform);
     }
 }

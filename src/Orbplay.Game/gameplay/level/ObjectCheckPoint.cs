@@ -40,7 +40,7 @@ public class ObjectCheckPoint : MonoBehaviour
         if (!col.enabled) return;
         if (NormalChain)
         {
-            SetValue(FlowLinks.Progress?.GetBall() ?? 0);
+            SetValue(GameManager.Instance?.progress.GetBall() ?? 0);
         }
         else
         {
@@ -76,7 +76,7 @@ public class ObjectCheckPoint : MonoBehaviour
 
     void Borrow()
     {
-        var model = FlowLinks.Balls?.PoolBallObject();
+        var model = GameManager.Instance?.balls.PoolBallObject();
         if (model == null) return;
         objBall = model;
         model.transform.SetParent(trsParentBall, false);
@@ -100,11 +100,9 @@ public class ObjectCheckPoint : MonoBehaviour
         iscollect = true;
         if (value != 0) return;
         lastTime = Time.time + RiseTime;
-        if (!NormalChain) return;
-        var progress = FlowLinks.Progress;
-        if (progress == null) return;
-        int lives = progress.AddBall(1);
-        FlowLinks.Screens?.SetBall(lives);
+        if (!NormalChain || GameManager.Instance is not { } gm) return;
+        int lives = gm.progress.AddBall(1);
+        UIControl.Instance?.SetBall(lives);
     }
 
     protected override void Update()

@@ -27,9 +27,9 @@ public class PortalEnviroment : MonoBehaviour
     public void Init()
     {
         isActive = true;
-        trsCam = FlowLinks.Camera?.CameraTransform;
+        trsCam = OrbitCamera.GetInstance()?.transform;
         direction = 0;
-        var worlds = FlowLinks.Worlds;
+        var worlds = GameManager.Instance?.worlds;
         if (worlds != null)
         {
             MSk1 = worlds.GetCurrentSkybox();
@@ -67,7 +67,7 @@ public class PortalEnviroment : MonoBehaviour
 
     void Cross()
     {
-        var worlds = FlowLinks.Worlds;
+        var worlds = GameManager.Instance?.worlds;
         if (direction == 0)
         {
             direction = 1;
@@ -126,8 +126,8 @@ public class MiniMapsPortal : SingletonAbstract<MiniMapsPortal>
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.gameObject.name != "TheBall") return;
-        FlowLinks.Services?.ShowForceAds("gameplay_portal");
-        var worlds = FlowLinks.Worlds;
+        AdsControl.instance?.ShowForceAds(AdsControl.AddButton.gameplay_portal);
+        var worlds = GameManager.Instance?.worlds;
         numSkybox = Rand.Range(0, worlds?.MiniWorldCount ?? 0);
         if (GameManager.Instance != null && GameManager.Instance.GameType == GameType.portal)
         {
@@ -141,7 +141,7 @@ public class MiniMapsPortal : SingletonAbstract<MiniMapsPortal>
         }
     }
 
-    public void ChangeMiniMaps() => FlowLinks.Screens?.PlayMiniMap();
+    public void ChangeMiniMaps() => UIControl.Instance?.PlayMiniMap();
 
-    public void ChangeNormal() => FlowLinks.Screens?.PlayNormalMap();
+    public void ChangeNormal() => UIControl.Instance?.PlayNormalMap();
 }

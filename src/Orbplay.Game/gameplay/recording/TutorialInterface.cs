@@ -52,4 +52,10 @@ public sealed class TutorialInterface : MonoBehaviour
 
     /// <summary>Whether the recording controls' object is up; in normal play it never is.</summary>
     public static bool RecorderActive => instance != null && instance.recordControl.gameObject.ActiveInHierarchy;
+
+    /// <summary>Only an authoring build has live recording controls; normal play never presses them.</summary>
+    public static bool RecorderLive => GameOptions.Authoring && RecorderActive;
+
+    /// <summary>The recorder's record switch, which also presses Play.</summary>
+    public static void OnRec() => instance?.recordControl.OnRec();
 }

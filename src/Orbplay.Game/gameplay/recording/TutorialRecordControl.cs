@@ -17,8 +17,8 @@ public sealed class TutorialRecordControl : MonoBehaviour
     public bool showControlsButtons;
     public bool playStarted;
 
-    /// <summary>The menu's Play button; the game's start-up points it at the UI root.</summary>
-    public static Action PressPlay = () => { };
+    /// <summary>The menu's Play button.</summary>
+    public required Action pressPlay;
 
     protected override void Awake()
     {
@@ -37,7 +37,7 @@ public sealed class TutorialRecordControl : MonoBehaviour
         }
         else gameRecorder.StartRecording();
         UpdateButtonsStates();
-        PressPlay();
+        pressPlay();
     }
 
     IEnumerator<object?> ReloadLater()

@@ -37,7 +37,7 @@ public sealed partial class GameplayUI
         rectBTnSkip1.DOAnchorPosY(5f, 0.5f).SetEase(Ease.OutQuad).OnComplete(() =>
             rectBTnSkip1.DOAnchorPosY(0f, 0.5f).SetEase(Ease.InQuad).OnComplete(() =>
             {
-                float speed = FlowLinks.Ball?.Body?.velocity.Length() ?? 0f;
+                float speed = GameManager.Instance?.ball.Body?.velocity.Length() ?? 0f;
                 if (speed > 1f && Time.time - timeSkipActive > SkipStayTime) DeactiveSkip();
                 else Bob();
             }));
@@ -97,7 +97,7 @@ public sealed partial class GameplayUI
         exiting = true;
         ScreenServices.Click();
         DisAppear(false);
-        FlowLinks.Ball?.StopMovement();
+        GameManager.Instance?.ball.StopMovement();
         BallGiro.GetInstance()?.CallResetZero();
         Gm?.CallBackFromRndMap();
         ads.ShowForceAds(AdsControl.AddButton.exit_rndmap);

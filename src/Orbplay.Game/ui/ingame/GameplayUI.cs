@@ -148,7 +148,7 @@ public sealed partial class GameplayUI : MonoBehaviour
             // A skip belongs to the death that offered it: a new run, level or mode starts without the button.
             HideSkipAtOnce();
         }
-        SetBall(DataGameManager.Instance?.GetBall() ?? FlowLinks.Progress?.GetBall() ?? 0);
+        SetBall(DataGameManager.Instance?.GetBall() ?? GameManager.Instance?.progress.GetBall() ?? 0);
         PoolBall();
     }
 

@@ -85,7 +85,7 @@ public sealed class IngameUI : MonoBehaviour, IEndRoadScreens
         ScreenServices.Click();
         UIControl.Block(true);
         pauseIngame.DisAppear();
-        FlowLinks.Ball?.StopMovement();
+        GameManager.Instance?.ball.StopMovement();
         ads.ShowForceAds(AdsControl.AddButton.gameplay_quit);
         var root = UIControl.Instance;
         root?.Load(() => GameManager.Instance?.CallQuitOnPause(), root.InitStart);

@@ -67,7 +67,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
         screens?.BallShopOpen(index);
         ScreenServices.Click();
         mainMenuUI.DisAppear(false);
-        FlowLinks.Ball?.StopMovement();
+        GameManager.Instance?.ball.StopMovement();
         Ad(AdsControl.AddButton.mainmenu_Ball_on);
         if (report) ScreenServices.Analytics?.LogEventSreen("Shop");
     }
@@ -87,7 +87,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
         screens?.WorldMapOpen(index);
         ScreenServices.Click();
         mainMenuUI.DisAppear(false);
-        FlowLinks.Ball?.StopMovement();
+        GameManager.Instance?.ball.StopMovement();
         Ad(AdsControl.AddButton.mainmenu_World_on);
     }
 

@@ -15,21 +15,11 @@ public abstract class ModeResult : MonoBehaviour, IEndPopupOwner
     public int valueClaim = 1;
     protected int amount;
 
+    /// <summary>The way back to the normal chain, taken as the popup closes.</summary>
+    public required Action wayBack;
+
     public int Amount { get => amount; set => amount = value; }
     public int Multiplier => valueClaim;
-
-    /// <summary>The way back to the normal chain; start-up points these at the game manager.</summary>
-    public static Action CallBackFromRace = () => GameManager.Instance?.CallBackFromRace();
-    public static Action CallBackFromBanana = () => GameManager.Instance?.CallBackFromBanana();
-    public static Action CallBackFromSuperBonus = () => GameManager.Instance?.CallBackFromSuperBonus();
-
-    /// <summary>Back to the game manager's ways back (tests point them elsewhere).</summary>
-    public static void Reset()
-    {
-        CallBackFromRace = () => GameManager.Instance?.CallBackFromRace();
-        CallBackFromBanana = () => GameManager.Instance?.CallBackFromBanana();
-        CallBackFromSuperBonus = () => GameManager.Instance?.CallBackFromSuperBonus();
-    }
 
     protected void OpenWith(int baseAmount)
     {
@@ -80,7 +70,7 @@ public abstract class ModeResult : MonoBehaviour, IEndPopupOwner
     }
 
     protected abstract FirebaseAnalyticsControl.LevelType LevelType { get; }
-    protected abstract void Return();
+    protected virtual void Return() => wayBack();
 }
 
 /// <summary>A result popup whose claim multiplier is the slot under the moving flag.</summary>
@@ -127,7 +117,6 @@ public sealed class EndgameRacing : BarModeResult
     }
 
     protected override FirebaseAnalyticsControl.LevelType LevelType => FirebaseAnalyticsControl.LevelType.race;
-    protected override void Return() => CallBackFromRace();
 }
 
 /// <summary>The banana hunt's result: the bananas taken, worth 10 coins each, under the multiplier bar.</summary>
@@ -150,7 +139,6 @@ public sealed class EndgameBanana : BarModeResult
     }
 
     protected override FirebaseAnalyticsControl.LevelType LevelType => FirebaseAnalyticsControl.LevelType.banana;
-    protected override void Return() => CallBackFromBanana();
 }
 
 /// <summary>The super-bonus result: the run's coins (already times the roulette), tripled for a rewarded advert.</summary>
@@ -171,6 +159,6 @@ public sealed class EndGameSuperBonus : ModeResult
     protected override void Return()
     {
         if (GameManager.Instance != null) GameManager.Instance.Coin = 0;
-        CallBackFromSuperBonus();
+        base.Return();
     }
 }

@@ -35,7 +35,7 @@ public sealed class RefillUI : MonoBehaviour
         IsOpen = false;
         var root = UIControl.Instance;
         root?.AppearUIGameplay();
-        int lives = DataGameManager.Instance?.AddBall(Lives) ?? FlowLinks.Progress?.AddBall(Lives) ?? Lives;
+        int lives = DataGameManager.Instance?.AddBall(Lives) ?? GameManager.Instance?.progress.AddBall(Lives) ?? Lives;
         root?.SetBall(lives);
         BallBehaviour.GetInstance()?.Refill();
         Close();

@@ -60,5 +60,5 @@ public static class ScreenServices
     }
 
     public static FirebaseAnalyticsControl? Analytics => FirebaseAnalyticsControl.Instance;
-    public static int CurrentLevel => DataGameManager.Instance?.CurrentLevel() ?? FlowLinks.Progress?.CurrentLevel() ?? 0;
+    public static int CurrentLevel => DataGameManager.Instance?.CurrentLevel() ?? GameManager.Instance?.progress.CurrentLevel() ?? 0;
 }

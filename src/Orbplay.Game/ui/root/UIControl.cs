@@ -4,7 +4,7 @@ namespace Orbplay.Screens;
 /// The root of the game scene's UI: the one input blocker, the loading transition, the menu entry, the Play
 /// button, the mode starts and the HUD calls that gameplay sends. It keeps no state beyond the blocker's.
 /// </summary>
-public sealed class UIControl : SingletonAbstract<UIControl>, IRunScreens
+public sealed class UIControl : SingletonAbstract<UIControl>
 {
     public required GameObject objBlockUI;
     /// <summary>The adverts, handed in when the screen is built.</summary>
@@ -29,23 +29,11 @@ public sealed class UIControl : SingletonAbstract<UIControl>, IRunScreens
     {
         base.Awake();
         if (!ReferenceEquals(Instance, this)) return;
-        FlowLinks.Screens = this;
-        BallLinks.CreateText = CreateText;
-        BallLinks.SetBall = SetBall;
-        BallLinks.ChangeTextCoinIngame = ChangeTextCoinIngame;
-        BallLinks.ActiveBtnSkip = ActiveBtnSkip;
-        BallLinks.CallRefill = CallRefill;
         Haptics.enabled = SettingMenuControl.HapticsOn;
     }
 
     protected override void LateAwake() { }
     public override void LateStart() { }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this) && ReferenceEquals(FlowLinks.Screens, this)) FlowLinks.Screens = null;
-        base.OnDestroy();
-    }
 
     /// <summary>The blocker of whichever root is up; nothing when there is none.</summary>
     public static void Block(bool on) => Instance?.SetBlockUi(on);

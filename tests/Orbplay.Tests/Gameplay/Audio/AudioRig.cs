@@ -26,6 +26,14 @@ public sealed class AudioRig : IDisposable
     /// <summary>An "Audio" object with every clip named after its field; <paramref name="scales"/> sets some scales.</summary>
     public GameAudio StartAudio(Action<GameAudio>? scales = null)
     {
+        var a = Build(scales);
+        Frames(1);
+        return a;
+    }
+
+    /// <summary>The "Audio" object of <see cref="StartAudio"/>, in the current world, before its first frame.</summary>
+    public static GameAudio Build(Action<GameAudio>? scales = null)
+    {
         var go = new GameObject(GameAudio.ObjectName);
         var a = new GameAudio
         {
@@ -52,7 +60,6 @@ public sealed class AudioRig : IDisposable
         };
         scales?.Invoke(a);
         go.Add(a);
-        Frames(1);
         return a;
     }
 

@@ -112,20 +112,20 @@ public class AirAndFallTests
     public void WhilePausedTheFallIsNotMeasuredButTheRollingSoundStillFades()
     {
         var s = new BallScene();
+        s.StartAudio();
         s.Ball.transform.position = new Vector3(0f, 100f, -200f);
         s.Ball.ResumeMovement();
         s.Frames(12);
         float startY = s.Ball.freeFallStartY;
-        bool paused = true;
-        BallLinks.IsGamePaused = () => paused;
-        float volume = 1f;
-        BallLinks.RollingSoundVolume = () => volume;
-        BallLinks.SetRollingSoundValues = (v, _) => volume = v;
+        s.Host.Paused = true;
+        Orbplay.Gameplay.Audio.SetRollingSoundMode(RollingMode.floor);
+        Orbplay.Gameplay.Audio.rollingSource!.volume = 1f;
         s.Ball.transform.position = s.Ball.transform.position with { Y = startY - 40f };
         s.Frames(3);
         Assert.False(s.Ball.dying);
-        Assert.True(volume < 1f); // fading toward the silent target of a ball in the air
-        paused = false;
+        // fading toward the silent target of a ball in the air
+        Assert.True(Orbplay.Gameplay.Audio.rollingSoundVolume < 1f);
+        s.Host.Paused = false;
         s.Frames(2);
         Assert.True(s.Ball.dying);
     }

@@ -20,16 +20,16 @@ public sealed class BallScene
     /// <summary>The run's respawn point, just above the level start.</summary>
     public readonly Transform Spawn;
     public readonly GameObject Track;
-    public int Lives;
-    public int Coins;
-    public readonly List<string> Calls = new();
+    /// <summary>The run the ball plays in.</summary>
+    public readonly FakeBallHost Host;
+    public int Lives { get => Host.Lives; set => Host.Lives = value; }
+    public int Coins { get => Host.Coins; set => Host.Coins = value; }
+    public List<string> Calls => Host.Calls;
 
     public BallScene(BallGameType type = BallGameType.normal, int lives = 1)
     {
         World.Reset();
-        BallLinks.Reset();
         Globals.Reset();
-        Lives = lives;
 
         Track = new GameObject("Track");
         var box = Track.AddComponent<BoxCollider>();
@@ -39,26 +39,24 @@ public sealed class BallScene
         Start = new GameObject("Level Start").transform;
         Spawn = new GameObject("SpawnPoint").transform;
         Spawn.position = new Vector3(0f, 0.5415f, 0f);
-        Ball = BallRig.BuildBall(Vector3.Zero);
+        Host = new FakeBallHost { Type = type, Spawn = Spawn, Lives = lives };
+        Ball = BallRig.BuildBall(Vector3.Zero, Host);
         Giro = BallRig.BuildVisual(Ball);
-        Camera = BallRig.BuildCamera(Ball.gameObject);
+        Camera = BallRig.BuildCamera(Ball);
         Touch = new GameObject("MainManager").AddComponent<TouchHandler>();
-
-        BallLinks.GameType = () => type;
-        BallLinks.SpawnPoint = () => Spawn;
-        BallLinks.GetLives = () => Lives;
-        BallLinks.AddLives = n => Lives = Math.Max(0, Lives + n);
-        BallLinks.GetRunCoins = () => Coins;
-        BallLinks.SetRunCoins = c => Coins = c;
-        BallLinks.CallRefill = () => Calls.Add("refill");
-        BallLinks.ShowForceAds = p => Calls.Add("ads " + p);
-        BallLinks.LogLevelDie = (level, kind, count) => Calls.Add($"die {level} {kind} {count}");
-        BallLinks.PlaySoundCollisionFloor = v => Calls.Add($"floor {v:0.###}");
-        BallLinks.Haptic = (a, _) => Calls.Add($"haptic {a:0.###}");
 
         World.Current.Frame(FrameTime);
         Ball.SetToStartPoint(Start);
         Globals.appState = AppState.game;
+    }
+
+    /// <summary>The game's sound object, started, with preferences in memory: what the ball plays can be read off it.</summary>
+    public Orbplay.Gameplay.Audio StartAudio()
+    {
+        PlayerPrefs.Use(new Orbplay.Tests.Engine.Audio.MemoryStore());
+        var audio = Orbplay.Tests.Gameplay.Audio.AudioRig.Build();
+        World.Current.Frame(FrameTime);
+        return audio;
     }
 
     /// <summary>The run's start: the skin shows and the ball may move after its appear delay.</summary>

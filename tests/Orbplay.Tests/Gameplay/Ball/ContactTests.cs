@@ -15,11 +15,14 @@ public class ContactTests
     public void ACollisionBeforeTheFirstTouchIsKeptAsAContactButMakesNoSoundPulseOrShake()
     {
         var s = new BallScene();
+        s.StartAudio();
+        var fx = Orbplay.Gameplay.Audio.fxSource!;
         s.Play();
         var wall = new GameObject("Wall");
         s.Ball.CallOnCollisionEnter(Hit(wall, new Vector3(0f, 0f, 20f)));
         Assert.Contains(wall.GetComponent<Collider>(), s.Ball.currentContacts);
-        Assert.DoesNotContain(s.Calls, c => c.StartsWith("floor") || c.StartsWith("haptic"));
+        Assert.Equal(0, fx.oneShotsPlaying);
+        Assert.DoesNotContain(s.Calls, c => c.StartsWith("haptic"));
         Assert.False(s.Camera.shaking);
 
         EventManager.FireOneTouchBegin(new Vector3(100f, 100f, 0f));
@@ -28,7 +31,7 @@ public class ContactTests
         s.Ball.rigidbody.velocity = Vector3.Zero; // only the hit's own speed counts here
         s.Ball.CallOnCollisionEnter(Hit(rock, new Vector3(0f, 0f, 20f)));
         // 20² × 0.005 = 2, a quarter of it for a soft object, capped at 1 for the sound.
-        Assert.Contains("floor 0.5", s.Calls);
+        Assert.Equal(("hitFloor", 0.5f), (fx.shots![0].clip.name, fx.shots[0].gain));
         Assert.Contains("haptic 0.5", s.Calls);
         Assert.True(s.Camera.shaking);
 
@@ -56,13 +59,11 @@ public class ContactTests
         var s = new BallScene(BallGameType.super_bonus);
         s.Play();
         s.Coins = coins;
-        bool ended = false;
-        BallLinks.RouletteValue = _ => value;
-        BallLinks.CallEndGame = () => ended = true;
         var slot = new GameObject("Slot") { tag = Tags.Roullete };
+        slot.Add(new ValueEndGameSuperBonus { value = value });
         s.Ball.CallOnCollisionEnter(Hit(slot, Vector3.Zero));
         Assert.Equal(result, s.Coins);
-        Assert.True(ended);
+        Assert.Contains("end game", s.Calls);
         Assert.False(s.Ball.IsPlaying);
         Assert.Equal(AppState.menu, Globals.appState);
         Assert.True(s.Camera.isFinished);
@@ -74,8 +75,7 @@ public class ContactTests
     {
         var s = new BallScene();
         s.Play();
-        var texts = new List<string>();
-        BallLinks.CreateText = texts.Add;
+        var texts = s.Host.Texts;
         s.Ball.CallOnTriggerEnter(BallScene.Trigger("Cloud", Vector3.Zero).GetComponent<Collider>()!);
         Assert.Equal(["haptic 1"], s.Calls.Where(c => c.StartsWith("haptic")));
         Assert.Empty(texts);
@@ -91,9 +91,11 @@ public class ContactTests
     {
         var s = new BallScene();
         s.Play();
-        var gate = BallScene.Trigger(Tags.Finish, new Vector3(0f, 0f, 50f));
-        BallLinks.FinishTouched = g => g.GetComponent<Collider>()!.enabled = false; // the gate closes behind the ball
-        s.Ball.CallOnTriggerEnter(gate.GetComponent<Collider>()!);
+        var gate = Orbplay.Content.LevelTemplates.FinishGate.Build(null).GetComponent<FinishGate>()!;
+        gate.transform.position = new Vector3(0f, 0f, 50f);
+        gate.SetCurrent();
+        s.Ball.CallOnTriggerEnter(gate.col);
+        Assert.False(gate.col.enabled); // the gate closes behind the ball
         Assert.True(s.Ball.rigidbody.isKinematic);
         s.Wait(0.6f);
         Assert.Equal(new Vector3(0f, 0.5f, 55f), s.Ball.transform.position);

@@ -38,7 +38,7 @@ public class RespawnTests
     public void BonusModesNeverOpenTheRefillAndReportLevelZero(BallGameType type, string kind)
     {
         var s = new BallScene(type, lives: 0);
-        BallLinks.CurrentLevel = () => 7;
+        s.Host.Level = 7;
         s.Play();
         s.Ball.CallWhenDie();
         Assert.Contains($"die 0 {kind} 0", s.Calls);
@@ -51,7 +51,7 @@ public class RespawnTests
     public void TheTutorialRecorderLetsADeathWithNoLivesResumeWithoutGoingBelowZero()
     {
         var s = new BallScene(lives: 0);
-        BallLinks.TutorialRecorderActive = () => true;
+        s.Host.Recorder = true;
         s.Play();
         s.Ball.CallWhenDie();
         Assert.Equal(0, s.Lives);
@@ -145,7 +145,7 @@ public class RespawnTests
         go.transform.position = new Vector3(0f, 50f, -300f);
         go.AddComponent<Rigidbody>();
         go.AddComponent<SphereCollider>().radius = 0.5f;
-        var soccer = go.AddComponent<BallSoccerBehaviour>();
+        var soccer = go.Add(new BallSoccerBehaviour { host = s.Host });
         s.Frames(1);
         Assert.Same(soccer, BallSoccerBehaviour.GetInstance());
 

@@ -1,5 +1,15 @@
 namespace Orbplay.Gameplay;
 
+/// <summary>What a rival asks of the run it races in.</summary>
+public interface IRivalHost
+{
+    BallGameType GameType { get; }
+    /// <summary>Where a rival that finished a race glides to.</summary>
+    Vector3 FinishPos { get; }
+    /// <summary>A random catalogue ball's parts from the collection's pools.</summary>
+    BallObject? PoolBallRandom();
+}
+
 /// <summary>
 /// A rival ball: replays a recorded run one frame per physics step on its kinematic body. When the frames run
 /// out it stops as finished: in a race it glides past the finish, in the banana hunt it stays where it is.
@@ -11,6 +21,8 @@ public sealed class BallBehaviourCustom : MonoBehaviour
 
     public bool isActive;
     public bool isPlaying;
+    /// <summary>The run the rival races in.</summary>
+    public required IRivalHost host;
     public required Rigidbody rigidbody;
     public bool resumeAfterPlay = true;
     public List<Vector3> recordPosition = new(), recordVelocity = new(), recordAngularVelocity = new(), recordHeading = new();
@@ -27,11 +39,6 @@ public sealed class BallBehaviourCustom : MonoBehaviour
     public required BallGyroCustom ballGyroCustom;
     public TextAsset? txtData;
 
-    /// <summary>The run's game type and finish point; start-up points these at the game manager.</summary>
-    public static Func<BallGameType> GameType = () => BallLinks.GameType();
-    public static Func<Vector3> FinishPos = () => Vector3.Zero;
-    /// <summary>A random catalogue ball's parts from the collection's pools.</summary>
-    public static Func<BallObject?> PoolBallRandom = () => null;
 
     public bool IsPlaying => isPlaying;
     public int FrameCount => recordPosition.Count;
@@ -39,7 +46,7 @@ public sealed class BallBehaviourCustom : MonoBehaviour
     public void Init(Transform trs, TextAsset? data)
     {
         isPlaying = false;
-        var skin = PoolBallRandom();
+        var skin = host.PoolBallRandom();
         if (skin != null) ballGyroCustom.ChangeBall(skin);
         txtData = data;
         RefreshRecord();
@@ -134,10 +141,10 @@ public sealed class BallBehaviourCustom : MonoBehaviour
     {
         ZeroMotion();
         heading = -ballGyroCustom.transform.right;
-        switch (GameType())
+        switch (host.GameType)
         {
             case BallGameType.racing:
-                Tweens.To(() => rigidbody.position, p => rigidbody.MovePosition(p), FinishPos(), FinishGlide)
+                Tweens.To(() => rigidbody.position, p => rigidbody.MovePosition(p), host.FinishPos, FinishGlide)
                     .SetEase(Ease.OutQuad).SetTarget(transform);
                 break;
             case BallGameType.banana:

@@ -1,9 +1,8 @@
 namespace Orbplay.GameFlow;
 
-// What the run state, the level chain and the level objects need of the ball, the camera, the saved records,
-// the screens and the services. The screens' root implements its interface itself; the others are adapters over
-// their owners, which GameLinks and ModeLinks register. An unregistered link makes the calls through it do
-// nothing, as a missing scene object would.
+// What the run state, the level chain and the level objects need of the ball and the saved records. The ball
+// implements its own; the game manager is handed it when it is built and holds the saved records' adapters, which
+// a test may swap for its own.
 
 public interface IRunBall
 {
@@ -21,25 +20,6 @@ public interface IRunBall
     void Reset(float delay);
     void CallWhenDie();
     void SetToNeutralPosition();
-}
-
-public interface IBallVisual
-{
-    /// <summary>Shows the skin at once; returns the time before the ball may move.</summary>
-    float Appear();
-    void Show();
-    void Hide();
-    /// <summary>Dresses the visual in the selected ball's skin.</summary>
-    void ChangeToSelectedBall();
-}
-
-public interface IRunCamera
-{
-    Transform? CameraTransform { get; }
-    void CallMenuStart(bool instant);
-    void CallPlay();
-    void CustomBehaviourEndAll(int reason);
-    void CustomBehaviourWatchSpawnPoint();
 }
 
 /// <summary>A saved random-level slot: a bonus map id, or three piece ids.</summary>
@@ -83,67 +63,6 @@ public interface IRandomLevels
     GameObject? InstantiateMapBonus(int id);
     void LoadMapRnd(int part, int id);
     void LoadMapBomus(int id);
-}
-
-public interface IRunScreens
-{
-    void InitStart();
-    void SetBall(int lives);
-    void PlayMiniMap();
-    void PlayNormalMap();
-    void CallEndGame();
-    void ChangeSliderNormal(float value);
-}
-
-public interface IRunServices
-{
-    void ShowForceAds(string placement);
-    void LogEventPlayMiniMap(int id);
-    void StartMenuMusic(float fade);
-}
-
-public interface IModeControls
-{
-    void RacingInit(Transform posStart, int map);
-    void BananaInit(Transform posStart, int map);
-}
-
-public static class FlowLinks
-{
-    public static IRunBall? Ball;
-    public static IBallVisual? BallVisual;
-    public static IRunCamera? Camera;
-    public static IRunProgress? Progress;
-    public static IBallCollection? Balls;
-    public static IWorldMaps? Worlds;
-    public static IRandomLevels RandomLevels = new PathRandomLevels();
-    public static IRunScreens? Screens;
-    public static IRunServices? Services;
-    public static IModeControls? Modes;
-
-    /// <summary>The ball's first move after a reset; the ball raises it.</summary>
-    public static event Action? BallFirstMoveEvent;
-    /// <summary>The ball fell past the limit; the ball raises it.</summary>
-    public static event Action? BallWillDieEvent;
-
-    public static void FireBallFirstMove() => BallFirstMoveEvent?.Invoke();
-    public static void FireBallWillDie() => BallWillDieEvent?.Invoke();
-
-    public static void Reset()
-    {
-        Ball = null;
-        BallVisual = null;
-        Camera = null;
-        Progress = null;
-        Balls = null;
-        Worlds = null;
-        RandomLevels = new PathRandomLevels();
-        Screens = null;
-        Services = null;
-        Modes = null;
-        BallFirstMoveEvent = null;
-        BallWillDieEvent = null;
-    }
 }
 
 /// <summary>Random-level pieces and bonus maps straight from their resource paths.</summary>
