@@ -61,9 +61,10 @@ public class HomeScreenBallTests
         }
 
         var ui = UIControl.Instance!;
-        MenuLinks.AppearBallUI(-1);
+        IMenuHost menu = ui.MenuUI;
+        menu.AppearBallUI(-1);
         game.Run(2f);
-        MenuLinks.DisAppearBallUI();
+        menu.DisAppearBallUI();
         Watch(game, "back from the ball shop", low);
 
         ui.BtnPlay();

@@ -56,7 +56,7 @@ public abstract class ModeResult : MonoBehaviour, IEndPopupOwner
     /// <summary>Nothing is booked with the flights; the popup books when it closes.</summary>
     public void Book() { }
 
-    public void Closed() => EndRoadLinks.HideInGameUI();
+    public void Closed() => popup.screens.HideInGameUI();
 
     /// <summary>The booking and the way back start with the close, not after its fade.</summary>
     public void Closing()
