@@ -115,7 +115,7 @@ public static class Bench
         int gen2Start = 0;
         double scenarioStart = 0;
         double beforeMs = 0, lastDriverMs = 0;
-        double longest = 0;
+        double longest = 0, startLongest = 0;
 
         host.Step = dt =>
         {
@@ -130,6 +130,8 @@ public static class Bench
         host.FrameDone += () =>
         {
             if (firstPicture < 0) firstPicture = launched.Elapsed.TotalMilliseconds;
+            // The splash and the loading screen: the frame before this one, once there was one.
+            else if (scenarioIndex < 0) startLongest = Math.Max(startLongest, host.LastWorkMs);
             if (host.FrameCount % 120 == 0)
             {
                 using var self = Process.GetCurrentProcess();
@@ -198,6 +200,7 @@ public static class Bench
         host.Run();
         rows.Insert(0, ("launch.first_picture", firstPicture, "ms"));
         rows.Insert(1, ("launch.home", home, "ms"));
+        rows.Insert(2, ("launch.frame.longest", startLongest, "ms"));
         using (var self = Process.GetCurrentProcess()) peak = Math.Max(peak, self.PeakWorkingSet64);
         rows.Add(("memory.peak", peak / 1048576.0, "MiB"));
         foreach (var (name, value, unit) in rows)
