@@ -68,8 +68,19 @@ public sealed unsafe class DesktopHost : IDisposable
             return null;
         }
         PlayerPrefs.Use(storage);
+        if (OperatingSystem.IsLinux()) MemoryTidy.TrimNativeHeap = TrimCHeap;
         return host;
     }
+
+    /// <summary>glibc keeps freed blocks for reuse; this gives them back. Other C libraries lack it and keep theirs.</summary>
+    static void TrimCHeap()
+    {
+        try { malloc_trim(0); }
+        catch (EntryPointNotFoundException) { MemoryTidy.TrimNativeHeap = null; }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int malloc_trim(nuint pad);
 
     string Open()
     {
@@ -344,5 +355,6 @@ public sealed unsafe class DesktopHost : IDisposable
         if (context != null) SDL_GL_DestroyContext(context);
         if (window != null) SDL_DestroyWindow(window);
         SDL_Quit();
+        MemoryTidy.TrimNativeHeap = null;
     }
 }

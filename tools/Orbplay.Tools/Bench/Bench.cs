@@ -130,8 +130,8 @@ public static class Bench
         host.FrameDone += () =>
         {
             if (firstPicture < 0) firstPicture = launched.Elapsed.TotalMilliseconds;
-            // The splash and the loading screen: the frame before this one, once there was one.
-            else if (scenarioIndex < 0) startLongest = Math.Max(startLongest, host.LastWorkMs);
+            // The splash and the loading screen: the frame before this one, from the one that made the first picture.
+            else if (scenarioIndex < 0 && host.FrameCount >= 2) startLongest = Math.Max(startLongest, host.LastWorkMs);
             if (host.FrameCount % 120 == 0)
             {
                 using var self = Process.GetCurrentProcess();

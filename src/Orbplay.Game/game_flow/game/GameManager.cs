@@ -284,6 +284,8 @@ public partial class GameManager : SingletonAbstract<GameManager>
         Game.SetGameState(GameState.ReadyToStart);
         FlowLinks.Screens?.InitStart();
         ChangeSnow();
+        // What the level gone held stays with the allocators unless handed back.
+        MemoryTidy.Request();
     }
 
     /// <summary>
