@@ -48,6 +48,8 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Milliseconds the last frame took to update and draw, without waiting.</summary>
     public double LastWorkMs { get; private set; }
     public double TotalWorkMs { get; private set; }
+    /// <summary>Pictures and texts painted into textures so far.</summary>
+    public int PicturesPainted => textures?.Painted ?? 0;
     /// <summary>Bytes the main thread allocated a frame, averaged after the first 60 frames of warm-up.</summary>
     public double AllocatedPerFrame => FrameCount > 60 ? (double)(allocatedEnd - allocatedStart) / (FrameCount - 60) : 0;
     long allocatedStart, allocatedEnd;

@@ -43,6 +43,8 @@ public static class Bench
         }
         /// <summary>The previous frame's work in milliseconds, set before each call of <see cref="EachFrame"/>.</summary>
         public double LastFrameMs;
+        /// <summary>Pictures and texts the window has painted into textures so far.</summary>
+        public Func<int> PicturesPainted = () => 0;
         /// <summary>Figures of the scenario's own, printed after the common ones.</summary>
         public readonly List<(string name, double value, string unit)> Rows = new();
     }
@@ -168,7 +170,7 @@ public static class Bench
             worldTimes.Clear();
             physicsTimes.Clear();
             longest = 0;
-            driver = new HeadlessDriver();
+            driver = new HeadlessDriver { PicturesPainted = () => host.PicturesPainted };
             scenarios[scenarioIndex].Start(driver);
             scenarioStart = Time.realtimeSinceStartup;
             scenarioEnd = scenarioStart + scenarios[scenarioIndex].Seconds;
