@@ -48,6 +48,8 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Milliseconds the last frame took to update and draw, without waiting.</summary>
     public double LastWorkMs { get; private set; }
     public double TotalWorkMs { get; private set; }
+    /// <summary>Pictures and texts painted into textures so far.</summary>
+    public int PicturesPainted => textures?.Painted ?? 0;
     /// <summary>Bytes the main thread allocated a frame, averaged after the first 60 frames of warm-up.</summary>
     public double AllocatedPerFrame => FrameCount > 60 ? (double)(allocatedEnd - allocatedStart) / (FrameCount - 60) : 0;
     long allocatedStart, allocatedEnd;
@@ -68,8 +70,19 @@ public sealed unsafe class DesktopHost : IDisposable
             return null;
         }
         PlayerPrefs.Use(storage);
+        if (OperatingSystem.IsLinux()) MemoryTidy.TrimNativeHeap = TrimCHeap;
         return host;
     }
+
+    /// <summary>glibc keeps freed blocks for reuse; this gives them back. Other C libraries lack it and keep theirs.</summary>
+    static void TrimCHeap()
+    {
+        try { malloc_trim(0); }
+        catch (EntryPointNotFoundException) { MemoryTidy.TrimNativeHeap = null; }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int malloc_trim(nuint pad);
 
     string Open()
     {
@@ -345,5 +358,6 @@ public sealed unsafe class DesktopHost : IDisposable
         if (context != null) SDL_GL_DestroyContext(context);
         if (window != null) SDL_DestroyWindow(window);
         SDL_Quit();
+        MemoryTidy.TrimNativeHeap = null;
     }
 }

@@ -43,6 +43,8 @@ public static class Bench
         }
         /// <summary>The previous frame's work in milliseconds, set before each call of <see cref="EachFrame"/>.</summary>
         public double LastFrameMs;
+        /// <summary>Pictures and texts the window has painted into textures so far.</summary>
+        public Func<int> PicturesPainted = () => 0;
         /// <summary>Figures of the scenario's own, printed after the common ones.</summary>
         public readonly List<(string name, double value, string unit)> Rows = new();
     }
@@ -115,7 +117,7 @@ public static class Bench
         int gen2Start = 0;
         double scenarioStart = 0;
         double beforeMs = 0, lastDriverMs = 0;
-        double longest = 0;
+        double longest = 0, startLongest = 0;
 
         host.Step = dt =>
         {
@@ -130,6 +132,8 @@ public static class Bench
         host.FrameDone += () =>
         {
             if (firstPicture < 0) firstPicture = launched.Elapsed.TotalMilliseconds;
+            // The splash and the loading screen: the frame before this one, from the one that made the first picture.
+            else if (scenarioIndex < 0 && host.FrameCount >= 2) startLongest = Math.Max(startLongest, host.LastWorkMs);
             if (host.FrameCount % 120 == 0)
             {
                 using var self = Process.GetCurrentProcess();
@@ -166,7 +170,7 @@ public static class Bench
             worldTimes.Clear();
             physicsTimes.Clear();
             longest = 0;
-            driver = new HeadlessDriver();
+            driver = new HeadlessDriver { PicturesPainted = () => host.PicturesPainted };
             scenarios[scenarioIndex].Start(driver);
             scenarioStart = Time.realtimeSinceStartup;
             scenarioEnd = scenarioStart + scenarios[scenarioIndex].Seconds;
@@ -198,6 +202,7 @@ public static class Bench
         host.Run();
         rows.Insert(0, ("launch.first_picture", firstPicture, "ms"));
         rows.Insert(1, ("launch.home", home, "ms"));
+        rows.Insert(2, ("launch.frame.longest", startLongest, "ms"));
         using (var self = Process.GetCurrentProcess()) peak = Math.Max(peak, self.PeakWorkingSet64);
         rows.Add(("memory.peak", peak / 1048576.0, "MiB"));
         foreach (var (name, value, unit) in rows)

@@ -34,16 +34,21 @@ public static class BenchOpenings
     /// <summary>Opens the screen after a second at home and takes the longest frame of the next ones.</summary>
     static void Opening(Bench.HeadlessDriver d, string name, Action open)
     {
-        int frame = 0;
+        int frame = 0, paintedBefore = 0;
         double longest = 0;
         d.EachFrame = () =>
         {
             frame++;
-            if (frame == 60) open();
+            if (frame == 60)
+            {
+                paintedBefore = d.PicturesPainted();
+                open();
+            }
             // The frame that opened it is reported on the next call.
             else if (frame > 60) longest = Math.Max(longest, d.LastFrameMs);
             if (frame < 61 + Watch) return;
             d.Rows.Add(($"{name}.opening.longest", longest, "ms"));
+            d.Rows.Add(($"{name}.opening.painted", d.PicturesPainted() - paintedBefore, "count"));
             d.Done = true;
         };
     }
