@@ -53,6 +53,7 @@ public static class Bench
         new("busiest", BenchDrivers.PilotBusiestLevel, 25f),
         new("race", BenchDrivers.PilotRace, 20f),
         new("pinball", BenchDrivers.Pinball, 20f),
+        new("home", _ => { }, 10f),
         .. BenchOpenings.Scenarios.Select(s => new Scenario(s.name, s.start, s.seconds)),
     ];
 
@@ -60,18 +61,39 @@ public static class Bench
 
     /// <summary>
     /// Each scenario runs in a fresh game of its own process, as a player would come to it from the home screen;
-    /// start-up figures come from the first.
+    /// start-up figures come from the first. With <c>--peer COMMAND</c> the peer runs before and after level 1 and
+    /// the goals' ratios follow the rows.
     /// </summary>
     public static int Run(string[] args)
     {
-        if (args is ["--scenario", var only])
+        string? peer = null;
+        var only = all.Select(s => s.Name).ToList();
+        for (int i = 0; i + 1 < args.Length; i += 2)
         {
-            scenarios = all.Where(s => s.Name == only).ToList();
-            return RunHere();
+            switch (args[i])
+            {
+                case "--scenario":
+                    scenarios = all.Where(s => s.Name == args[i + 1]).ToList();
+                    return RunHere();
+                case "--peer":
+                    peer = args[i + 1];
+                    break;
+                case "--only":
+                    only = args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
+                    break;
+            }
         }
+        var unknown = only.Except(all.Select(s => s.Name)).ToList();
+        if (unknown.Count > 0)
+        {
+            Console.Error.WriteLine("bench: no scenario " + string.Join(", ", unknown));
+            return 2;
+        }
+        var figures = new BenchFigures();
         int code = 0;
         bool first = true;
-        foreach (var s in all)
+        if (peer != null && !figures.RunPeer(peer)) return 3;
+        foreach (var s in all.Where(s => only.Contains(s.Name)))
         {
             var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
             // Under the dotnet host the tools' own assembly comes first.
@@ -82,10 +104,16 @@ public static class Bench
             var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
             child.WaitForExit();
             foreach (var line in lines)
-                if (first || !line.StartsWith("launch.", StringComparison.Ordinal)) Console.WriteLine(line);
+            {
+                if (!first && line.StartsWith("launch.", StringComparison.Ordinal)) continue;
+                Console.WriteLine(line);
+                figures.Read(line);
+            }
             first = false;
             if (child.ExitCode != 0) code = child.ExitCode;
+            if (peer != null && s.Name == "level1" && !figures.RunPeer(peer)) return 3;
         }
+        if (peer != null) figures.PrintRatios();
         return code;
     }
 
@@ -107,7 +135,8 @@ public static class Bench
         var worldTimes = new List<double>(20000);
         var frameTimes = new List<double>(20000);
         var physicsTimes = new List<double>(20000);
-        long peak = 0;
+        // What the game had allocated on the main thread by the end of each frame, less the driver's own.
+        var allocated = new List<long>(20000);
         int scenarioIndex = -1;
         double scenarioEnd = 0;
         var driver = new HeadlessDriver();
@@ -130,48 +159,49 @@ public static class Bench
         host.FrameDone += () =>
         {
             if (firstPicture < 0) firstPicture = launched.Elapsed.TotalMilliseconds;
-            if (host.FrameCount % 120 == 0)
-            {
-                using var self = Process.GetCurrentProcess();
-                peak = Math.Max(peak, self.PeakWorkingSet64);
-            }
             if (home < 0 && Game.gameState == GameState.ReadyToStart && Globals.appState == AppState.menu)
             {
                 home = launched.Elapsed.TotalMilliseconds;
-                NextScenario();
+                lastDriverMs = NextScenario();
                 return;
             }
             if (scenarioIndex < 0) return;
             // The last frame's work, less what the driver did in it before and after the game's step.
             double work = host.LastWorkMs - lastDriverMs;
             frameTimes.Add(work);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - driver.Allocated);
             longest = Math.Max(longest, work);
             driver.Milliseconds = 0;
             driver.LastFrameMs = work;
             driver.EachFrame?.Invoke();
             lastDriverMs = beforeMs + driver.Milliseconds;
-            if (Time.realtimeSinceStartup >= scenarioEnd || driver.Done) NextScenario();
+            if (Time.realtimeSinceStartup >= scenarioEnd || driver.Done) lastDriverMs += NextScenario();
         };
 
-        void NextScenario()
+        // Returns the milliseconds of the bench's own work in it: the report, the driver's set-up.
+        double NextScenario()
         {
+            long t0 = Stopwatch.GetTimestamp();
             if (scenarioIndex >= 0) Report(scenarios[scenarioIndex].Name);
             scenarioIndex++;
             if (scenarioIndex >= scenarios.Count)
             {
                 host.Quit();
-                return;
+                return 0;
             }
             frameTimes.Clear();
             worldTimes.Clear();
             physicsTimes.Clear();
+            allocated.Clear();
             longest = 0;
             driver = new HeadlessDriver();
+            double own = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            allocStart = GC.GetAllocatedBytesForCurrentThread();
             scenarios[scenarioIndex].Start(driver);
             scenarioStart = Time.realtimeSinceStartup;
             scenarioEnd = scenarioStart + scenarios[scenarioIndex].Seconds;
-            allocStart = GC.GetAllocatedBytesForCurrentThread();
             gen2Start = GC.CollectionCount(2);
+            return own + driver.Milliseconds;
         }
 
         void Report(string name)
@@ -188,6 +218,10 @@ public static class Bench
             rows.Add(($"{name}.frame.longest", longest, "ms"));
             rows.Add(($"{name}.allocated_per_frame",
                 (GC.GetAllocatedBytesForCurrentThread() - allocStart - driver.Allocated) / (double)Math.Max(1, frameTimes.Count), "bytes"));
+            // Once warm: from the end of the warm-up to the end of the scenario.
+            if (allocated.Count > skip + 1)
+                rows.Add(($"{name}.allocated_per_frame_warm",
+                    (allocated[^1] - allocated[skip]) / (double)(allocated.Count - 1 - skip), "bytes"));
             rows.Add(($"{name}.full_collections", GC.CollectionCount(2) - gen2Start, "count"));
             rows.Add(($"{name}.seconds", Time.realtimeSinceStartup - scenarioStart, "s"));
             // Whether the autopilot got the ball over the finish line within the scenario's time.
@@ -198,10 +232,10 @@ public static class Bench
         host.Run();
         rows.Insert(0, ("launch.first_picture", firstPicture, "ms"));
         rows.Insert(1, ("launch.home", home, "ms"));
-        using (var self = Process.GetCurrentProcess()) peak = Math.Max(peak, self.PeakWorkingSet64);
-        rows.Add(("memory.peak", peak / 1048576.0, "MiB"));
-        foreach (var (name, value, unit) in rows)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:F2} {unit}"));
+        // The kernel's high-water mark of the process's resident memory, read once at the end.
+        using (var self = Process.GetCurrentProcess())
+            rows.Add((scenarios.Count == 1 ? $"{scenarios[0].Name}.memory.peak" : "memory.peak", self.PeakWorkingSet64 / 1048576.0, "MiB"));
+        foreach (var (name, value, unit) in rows) BenchFigures.Print(name, value, unit);
         try { Directory.Delete(dataDir, true); }
         catch (IOException) { }
         return home < 0 ? 1 : 0;
@@ -264,7 +298,7 @@ public static class BenchDrivers
     static void StartThenPilot(Bench.HeadlessDriver d, Action start)
     {
         start();
-        var finger = new Campaign.LevelFinger(ContentDir.Find(), 11);
+        var finger = d.Count(() => new Campaign.LevelFinger(ContentDir.Find(), 11));
         bool rolled = false;
         d.BeforeFrame = dt =>
         {
