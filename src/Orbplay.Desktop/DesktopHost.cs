@@ -48,6 +48,15 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Milliseconds the last frame took to update and draw, without waiting.</summary>
     public double LastWorkMs { get; private set; }
     public double TotalWorkMs { get; private set; }
+    /// <summary>Mesh draws, scene triangles and shadow-map triangles of the last frame drawn.</summary>
+    public (int draws, int triangles, int shadowTriangles) LastDrawCounts
+    {
+        get
+        {
+            var c = scene.LastCounts;
+            return (c.Draws, c.Triangles, c.ShadowTriangles);
+        }
+    }
     /// <summary>Bytes the main thread allocated a frame, averaged after the first 60 frames of warm-up.</summary>
     public double AllocatedPerFrame => FrameCount > 60 ? (double)(allocatedEnd - allocatedStart) / (FrameCount - 60) : 0;
     long allocatedStart, allocatedEnd;

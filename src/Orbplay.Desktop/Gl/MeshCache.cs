@@ -14,7 +14,14 @@ sealed class MeshCache(GL gl) : IDisposable
         public Vector3 Center;
         public float Radius;
         public int Frame;
+        /// <summary>The coarse copy, once asked for; its version is the full mesh's it was made from.</summary>
+        public Entry? Coarse;
     }
+
+    /// <summary>Meshes of fewer triangles than this are drawn whole everywhere.</summary>
+    public const int CoarseFrom = 4000;
+    /// <summary>Grid cubes across a coarse copy's longest side.</summary>
+    public const int CoarseCells = 16;
 
     const int Stride = 12; // floats per vertex: position 3, normal 3, uv 2, colour 4
     readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -32,6 +39,22 @@ sealed class MeshCache(GL gl) : IDisposable
         e.Frame = frame;
         if (e.Version != mesh.version) Upload(mesh, e);
         return e;
+    }
+
+    /// <summary>
+    /// A copy of a many-triangle mesh with its vertices merged on a grid of <see cref="CoarseCells"/> across, for a
+    /// draw where a grid cube covers no more than a pixel or two; the mesh's own entry when it is light already.
+    /// </summary>
+    public Entry Coarse(Mesh mesh, Entry full)
+    {
+        if (full.IndexCount < CoarseFrom * 3) return full;
+        var c = full.Coarse ??= new Entry { Vao = gl.GenVertexArray(), Vbo = gl.GenBuffer(), Ebo = gl.GenBuffer() };
+        if (c.Version != mesh.version)
+        {
+            Upload(MeshLod.Cluster(mesh, CoarseCells), c);
+            c.Version = mesh.version;
+        }
+        return c;
     }
 
     unsafe void Upload(Mesh mesh, Entry e)
@@ -84,10 +107,7 @@ sealed class MeshCache(GL gl) : IDisposable
             if (frame - kv.Value.Frame > 300) stale.Add(kv.Key);
         foreach (var m in stale)
         {
-            var e = entries[m];
-            gl.DeleteVertexArray(e.Vao);
-            gl.DeleteBuffer(e.Vbo);
-            gl.DeleteBuffer(e.Ebo);
+            Free(entries[m]);
             entries.Remove(m);
         }
         stale.Clear();
@@ -95,12 +115,15 @@ sealed class MeshCache(GL gl) : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in entries.Values)
-        {
-            gl.DeleteVertexArray(e.Vao);
-            gl.DeleteBuffer(e.Vbo);
-            gl.DeleteBuffer(e.Ebo);
-        }
+        foreach (var e in entries.Values) Free(e);
         entries.Clear();
+    }
+
+    void Free(Entry e)
+    {
+        gl.DeleteVertexArray(e.Vao);
+        gl.DeleteBuffer(e.Vbo);
+        gl.DeleteBuffer(e.Ebo);
+        if (e.Coarse != null) Free(e.Coarse);
     }
 }

@@ -276,6 +276,7 @@ sealed partial class SceneRenderer
         gl.PolygonOffset(1.5f, 2f);
         depth.Use();
         depth.Set("uLightViewProj", lightViewProj);
+        inShadowPass = true;
         foreach (var d in casters)
         {
             // Only what reaches into the shadow box can darken it.
@@ -283,14 +284,22 @@ sealed partial class SceneRenderer
             if (MathF.Abs(c.X) > ShadowExtent + d.Radius || MathF.Abs(c.Y) > ShadowExtent + d.Radius
                 || c.Z + d.Radius < ShadowNear || c.Z - d.Radius > ShadowFar) continue;
             depth.Set("uModel", d.Model);
-            gl.BindVertexArray(d.Mesh.Vao);
-            DrawElements(d.Mesh.IndexCount);
+            // A small object's shadow is a few dozen texels across: its coarse copy throws the same one.
+            var mesh = d.Radius * 2f <= MeshCache.CoarseCells * 2f * texelWorld ? meshes.Coarse(d.Renderer.mesh!, d.Mesh) : d.Mesh;
+            gl.BindVertexArray(mesh.Vao);
+            DrawElements(mesh.IndexCount);
         }
+        inShadowPass = false;
         gl.Disable(EnableCap.PolygonOffsetFill);
     }
 
-    unsafe void DrawElements(int count) =>
+    unsafe void DrawElements(int count)
+    {
         gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)0);
+        counting.Draws++;
+        if (inShadowPass) counting.ShadowTriangles += count / 3;
+        else counting.Triangles += count / 3;
+    }
 
     void DrawSky(SkyDescription s, Matrix4x4 view, Matrix4x4 proj, Vector3 camPos, float time)
     {

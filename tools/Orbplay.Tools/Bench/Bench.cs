@@ -137,6 +137,9 @@ public static class Bench
         var physicsTimes = new List<double>(20000);
         // What the game had allocated on the main thread by the end of each frame, less the driver's own.
         var allocated = new List<long>(20000);
+        var draws = new List<double>(20000);
+        var triangles = new List<double>(20000);
+        var shadowTriangles = new List<double>(20000);
         int scenarioIndex = -1;
         double scenarioEnd = 0;
         var driver = new HeadlessDriver();
@@ -169,6 +172,10 @@ public static class Bench
             // The last frame's work, less what the driver did in it before and after the game's step.
             double work = host.LastWorkMs - lastDriverMs;
             frameTimes.Add(work);
+            var (d, t, st) = host.LastDrawCounts;
+            draws.Add(d);
+            triangles.Add(t);
+            shadowTriangles.Add(st);
             allocated.Add(GC.GetAllocatedBytesForCurrentThread() - driver.Allocated);
             longest = Math.Max(longest, work);
             driver.Milliseconds = 0;
@@ -193,6 +200,9 @@ public static class Bench
             worldTimes.Clear();
             physicsTimes.Clear();
             allocated.Clear();
+            draws.Clear();
+            triangles.Clear();
+            shadowTriangles.Clear();
             longest = 0;
             driver = new HeadlessDriver();
             double own = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
@@ -216,6 +226,9 @@ public static class Bench
             rows.Add(($"{name}.rules_and_physics.median", Pct(world, 0.5), "ms"));
             rows.Add(($"{name}.physics_step.median", Pct(physicsTimes.Skip(skip).Order().ToList(), 0.5), "ms"));
             rows.Add(($"{name}.frame.longest", longest, "ms"));
+            rows.Add(($"{name}.draws.median", Pct(draws.Skip(skip).Order().ToList(), 0.5), "count"));
+            rows.Add(($"{name}.triangles.median", Pct(triangles.Skip(skip).Order().ToList(), 0.5), "count"));
+            rows.Add(($"{name}.shadow_triangles.median", Pct(shadowTriangles.Skip(skip).Order().ToList(), 0.5), "count"));
             rows.Add(($"{name}.allocated_per_frame",
                 (GC.GetAllocatedBytesForCurrentThread() - allocStart - driver.Allocated) / (double)Math.Max(1, frameTimes.Count), "bytes"));
             // Once warm: from the end of the warm-up to the end of the scenario.
