@@ -69,6 +69,7 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Opens the window and GL 3.3; on failure returns null with one line saying why.</summary>
     public static DesktopHost? Create(HostOptions options, IPreferenceStorage storage, out string error)
     {
+        NativeHeap.Configure();
         var host = new DesktopHost(options);
         error = host.Open();
         if (error.Length > 0)

@@ -143,7 +143,8 @@ public static class Bench
         int scenarioIndex = -1;
         double scenarioEnd = 0;
         var driver = new HeadlessDriver();
-        long allocStart = 0;
+        long allocStart = 0, faultsStart = 0;
+        TimeSpan cpuStart = default;
         int gen2Start = 0;
         double scenarioStart = 0;
         double beforeMs = 0, lastDriverMs = 0;
@@ -205,6 +206,8 @@ public static class Bench
             shadowTriangles.Clear();
             longest = 0;
             driver = new HeadlessDriver();
+            faultsStart = MinorFaults();
+            using (var self = Process.GetCurrentProcess()) cpuStart = self.TotalProcessorTime;
             double own = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             allocStart = GC.GetAllocatedBytesForCurrentThread();
             scenarios[scenarioIndex].Start(driver);
@@ -235,6 +238,12 @@ public static class Bench
             if (allocated.Count > skip + 1)
                 rows.Add(($"{name}.allocated_per_frame_warm",
                     (allocated[^1] - allocated[skip]) / (double)(allocated.Count - 1 - skip), "bytes"));
+            // Every thread's processor time, the driver's drawing threads too: less swayed by a busy machine than
+            // the frame's length.
+            using (var self = Process.GetCurrentProcess())
+                rows.Add(($"{name}.cpu_per_frame", (self.TotalProcessorTime - cpuStart).TotalMilliseconds / Math.Max(1, frameTimes.Count), "ms"));
+            // Pages the process touched afresh: memory handed back to the system and taken again shows here.
+            rows.Add(($"{name}.page_faults_per_frame", (MinorFaults() - faultsStart) / (double)Math.Max(1, frameTimes.Count), "count"));
             rows.Add(($"{name}.full_collections", GC.CollectionCount(2) - gen2Start, "count"));
             rows.Add(($"{name}.seconds", Time.realtimeSinceStartup - scenarioStart, "s"));
             // Whether the autopilot got the ball over the finish line within the scenario's time.
@@ -252,6 +261,20 @@ public static class Bench
         try { Directory.Delete(dataDir, true); }
         catch (IOException) { }
         return home < 0 ? 1 : 0;
+    }
+
+    /// <summary>The process's minor page faults so far, or 0 where the system does not tell.</summary>
+    static long MinorFaults()
+    {
+        try
+        {
+            var stat = File.ReadAllText("/proc/self/stat");
+            // Fields after the command's closing parenthesis: state is the first, minor faults the eighth.
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return long.Parse(fields[7], CultureInfo.InvariantCulture);
+        }
+        catch (IOException) { return 0; }
+        catch (UnauthorizedAccessException) { return 0; }
     }
 
     static double Pct(List<double> sorted, double p) =>
