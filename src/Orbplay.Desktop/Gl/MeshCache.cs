@@ -16,7 +16,15 @@ sealed class MeshCache(GL gl) : IDisposable
         public int Frame;
         /// <summary>The coarse copy, once asked for; its version is the full mesh's it was made from.</summary>
         public Entry? Coarse;
+        /// <summary>For a mesh spread wide (a level's merged track): its triangles by region, each drawn only if seen.</summary>
+        public Chunk[]? Chunks;
     }
+
+    /// <summary>A run of a mesh's indices whose triangles lie in one region, with the sphere round them.</summary>
+    public readonly record struct Chunk(int First, int Count, Vector3 Center, float Radius);
+
+    /// <summary>Meshes wider than this (in their own units) are cut into regions this size on a side.</summary>
+    public const float ChunkSize = 16f;
 
     /// <summary>Meshes of fewer triangles than this are drawn whole everywhere.</summary>
     public const int CoarseFrom = 4000;
@@ -80,9 +88,12 @@ sealed class MeshCache(GL gl) : IDisposable
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, e.Vbo);
         fixed (float* p = scratch)
             gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(n * Stride * sizeof(float)), p, BufferUsageARB.StaticDraw);
+        var indices = mesh.triangles;
+        e.Chunks = null;
+        if (e.Radius > ChunkSize && indices.Length >= 3 * 256) (indices, e.Chunks) = Regions(mesh, min);
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, e.Ebo);
-        fixed (int* p = mesh.triangles)
-            gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(mesh.triangles.Length * sizeof(int)), p,
+        fixed (int* p = indices)
+            gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(indices.Length * sizeof(int)), p,
                 BufferUsageARB.StaticDraw);
         uint stride = Stride * sizeof(float);
         gl.EnableVertexAttribArray(0);
@@ -96,6 +107,46 @@ sealed class MeshCache(GL gl) : IDisposable
         gl.BindVertexArray(0);
         e.IndexCount = mesh.triangles.Length;
         e.Version = mesh.version;
+    }
+
+    /// <summary>The mesh's triangles reordered region by region (by the cube of side <see cref="ChunkSize"/> their
+    /// middle lies in), and the regions.</summary>
+    internal static (int[] indices, Chunk[] chunks) Regions(Mesh mesh, Vector3 min)
+    {
+        var v = mesh.vertices;
+        var t = mesh.triangles;
+        int n = t.Length / 3;
+        var keys = new long[n];
+        var order = new int[n];
+        for (int i = 0; i < n; i++)
+        {
+            var mid = (v[t[i * 3]] + v[t[i * 3 + 1]] + v[t[i * 3 + 2]]) / 3f;
+            var cell = (mid - min) / ChunkSize;
+            keys[i] = ((long)cell.X << 40) | ((long)cell.Y << 20) | (long)cell.Z;
+            order[i] = i;
+        }
+        Array.Sort(keys, order);
+        var indices = new int[n * 3];
+        var chunks = new List<Chunk>();
+        int start = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int src = order[i] * 3;
+            indices[i * 3] = t[src];
+            indices[i * 3 + 1] = t[src + 1];
+            indices[i * 3 + 2] = t[src + 2];
+            if (i + 1 < n && keys[i + 1] == keys[start]) continue;
+            var lo = new Vector3(float.MaxValue);
+            var hi = new Vector3(float.MinValue);
+            for (int k = start * 3; k < (i + 1) * 3; k++)
+            {
+                lo = Vector3.Min(lo, v[indices[k]]);
+                hi = Vector3.Max(hi, v[indices[k]]);
+            }
+            chunks.Add(new Chunk(start * 3, (i + 1 - start) * 3, (lo + hi) * 0.5f, (hi - lo).Length() * 0.5f));
+            start = i + 1;
+        }
+        return (indices, chunks.ToArray());
     }
 
     /// <summary>Frees meshes not drawn for a while (a level's meshes after the next one loads).</summary>

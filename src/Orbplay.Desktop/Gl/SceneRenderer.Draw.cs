@@ -30,6 +30,7 @@ sealed partial class SceneRenderer
         var camPos = cam.transform.position;
 
         PickLight();
+        cullRegions = true;
         Collect(camPos, cam.targetTexture);
         if (withShadows) RenderShadows(cam);
 
@@ -264,6 +265,7 @@ sealed partial class SceneRenderer
         lightView *= Matrix4x4.CreateTranslation(-(o.X % texelWorld), -(o.Y % texelWorld), 0);
         var lightProj = Matrix4x4.CreateOrthographicLeftHanded(ShadowExtent * 2f, ShadowExtent * 2f, ShadowNear, ShadowFar);
         lightViewProj = lightView * lightProj * DepthRemap;
+        shadowView = lightView;
 
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFbo);
         gl.Viewport(0, 0, ShadowSize, ShadowSize);
@@ -280,22 +282,59 @@ sealed partial class SceneRenderer
         foreach (var d in casters)
         {
             // Only what reaches into the shadow box can darken it.
-            var c = Vector3.Transform(d.Center, lightView);
-            if (MathF.Abs(c.X) > ShadowExtent + d.Radius || MathF.Abs(c.Y) > ShadowExtent + d.Radius
-                || c.Z + d.Radius < ShadowNear || c.Z - d.Radius > ShadowFar) continue;
+            if (!InShadowBox(d.Center, d.Radius)) continue;
             depth.Set("uModel", d.Model);
             // A small object's shadow is a few dozen texels across: its coarse copy throws the same one.
             var mesh = d.Radius * 2f <= MeshCache.CoarseCells * 2f * texelWorld ? meshes.Coarse(d.Renderer.mesh!, d.Mesh) : d.Mesh;
             gl.BindVertexArray(mesh.Vao);
-            DrawElements(mesh.IndexCount);
+            DrawMesh(mesh, d.Model, true);
         }
         inShadowPass = false;
         gl.Disable(EnableCap.PolygonOffsetFill);
     }
 
-    unsafe void DrawElements(int count)
+    Matrix4x4 shadowView;
+    /// <summary>Whether wide meshes draw only their regions in view; off where no view's frustum is set.</summary>
+    bool cullRegions;
+
+    bool InShadowBox(Vector3 center, float radius)
     {
-        gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)0);
+        var c = Vector3.Transform(center, shadowView);
+        return MathF.Abs(c.X) <= ShadowExtent + radius && MathF.Abs(c.Y) <= ShadowExtent + radius
+            && c.Z + radius >= ShadowNear && c.Z - radius <= ShadowFar;
+    }
+
+    /// <summary>Draws a mesh whole, or, when it is cut into regions, those that can show: in the view or the shadow box.</summary>
+    void DrawMesh(MeshCache.Entry e, in Matrix4x4 model, bool shadow)
+    {
+        if (e.Chunks is not { } chunks || !cullRegions)
+        {
+            DrawElements(e.IndexCount);
+            return;
+        }
+        float scale = MaxScale(model);
+        int first = 0, count = 0;
+        foreach (var c in chunks)
+        {
+            var center = Vector3.Transform(c.Center, model);
+            float radius = c.Radius * scale;
+            if (shadow ? InShadowBox(center, radius) : InFrustum(center, radius))
+            {
+                // Neighbouring regions in view go out as one draw.
+                if (count > 0 && first + count == c.First) count += c.Count;
+                else
+                {
+                    if (count > 0) DrawElements(count, first);
+                    (first, count) = (c.First, c.Count);
+                }
+            }
+        }
+        if (count > 0) DrawElements(count, first);
+    }
+
+    unsafe void DrawElements(int count, int first = 0)
+    {
+        gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)));
         counting.Draws++;
         if (inShadowPass) counting.ShadowTriangles += count / 3;
         else counting.Triangles += count / 3;
@@ -438,7 +477,7 @@ sealed partial class SceneRenderer
         SetFog(m?.receiveFog ?? true);
         scene.Set("uModel", d.Model);
         gl.BindVertexArray(d.Mesh.Vao);
-        DrawElements(d.Mesh.IndexCount);
+        DrawMesh(d.Mesh, d.Model, false);
     }
 
     /// <summary>Draws one object's renderers (a shop ball) into a viewport, framed to fit, over what is there.</summary>
@@ -482,6 +521,7 @@ sealed partial class SceneRenderer
         lightDir = Vector3.Normalize(new Vector3(-0.4f, 0.8f, -0.6f));
         bool keepShadows = shadowsOn;
         shadowsOn = false;
+        cullRegions = false;
         BeginScene(view * proj * DepthRemap, eye, Color.white);
         foreach (var r in scratch)
         {
