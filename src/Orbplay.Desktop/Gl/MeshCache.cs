@@ -18,6 +18,8 @@ sealed class MeshCache(GL gl) : IDisposable
         public Entry? Coarse;
         /// <summary>For a mesh spread wide (a level's merged track): its triangles by region, each drawn only if seen.</summary>
         public Chunk[]? Chunks;
+        /// <summary>Closed and wound outwards: drawn opaque from outside, its back faces are always hidden.</summary>
+        public bool Closed;
     }
 
     /// <summary>A run of a mesh's indices whose triangles lie in one region, with the sphere round them.</summary>
@@ -89,6 +91,7 @@ sealed class MeshCache(GL gl) : IDisposable
         fixed (float* p = scratch)
             gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(n * Stride * sizeof(float)), p, BufferUsageARB.StaticDraw);
         var indices = mesh.triangles;
+        e.Closed = indices.Length >= 3 * ClosedFrom && IsClosedOutwards(mesh);
         e.Chunks = null;
         if (e.Radius > ChunkSize && indices.Length >= 3 * 256) (indices, e.Chunks) = Regions(mesh, min);
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, e.Ebo);
@@ -108,6 +111,32 @@ sealed class MeshCache(GL gl) : IDisposable
         e.IndexCount = mesh.triangles.Length;
         e.Version = mesh.version;
     }
+
+    /// <summary>Meshes of fewer triangles are not checked for being closed: their back faces cost little.</summary>
+    const int ClosedFrom = 1000;
+
+    /// <summary>
+    /// Whether every edge is shared by exactly two triangles running it opposite ways (a closed, consistently wound
+    /// surface) and the triangles face outwards (the enclosed volume comes out positive).
+    /// </summary>
+    internal static bool IsClosedOutwards(Mesh mesh)
+    {
+        var t = mesh.triangles;
+        var v = mesh.vertices;
+        var edges = new HashSet<long>(t.Length);
+        double volume = 0;
+        for (int i = 0; i + 2 < t.Length; i += 3)
+        {
+            int a = t[i], b = t[i + 1], c = t[i + 2];
+            if (!edges.Add(Edge(a, b)) || !edges.Add(Edge(b, c)) || !edges.Add(Edge(c, a))) return false;
+            volume += Vector3.Dot(v[a], Vector3.Cross(v[b], v[c]));
+        }
+        foreach (long e in edges)
+            if (!edges.Contains((e << 32) | (e >>> 32))) return false;
+        return volume > 0;
+    }
+
+    static long Edge(int from, int to) => ((long)from << 32) | (uint)to;
 
     /// <summary>The mesh's triangles reordered region by region (by the cube of side <see cref="ChunkSize"/> their
     /// middle lies in), and the regions.</summary>

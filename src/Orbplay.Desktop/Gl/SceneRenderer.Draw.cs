@@ -293,6 +293,19 @@ sealed partial class SceneRenderer
         gl.Disable(EnableCap.PolygonOffsetFill);
     }
 
+    bool culling;
+
+    void CullBackFaces(bool on)
+    {
+        if (on == culling) return;
+        culling = on;
+        if (on) gl.Enable(EnableCap.CullFace);
+        else gl.Disable(EnableCap.CullFace);
+    }
+
+    /// <summary>A placement that does not mirror, so a triangle's winding on screen still tells front from back.</summary>
+    static bool Mirrorless(in Matrix4x4 m) => m.GetDeterminant() > 0f;
+
     Matrix4x4 shadowView;
     /// <summary>Whether wide meshes draw only their regions in view; off where no view's frustum is set.</summary>
     bool cullRegions;
@@ -476,8 +489,11 @@ sealed partial class SceneRenderer
         if (m != null) scene.Set("uUvScaleOffset", new Vector4(m.textureScale.X, m.textureScale.Y, m.textureOffset.X, m.textureOffset.Y));
         SetFog(m?.receiveFog ?? true);
         scene.Set("uModel", d.Model);
+        // An opaque closed mesh hides its own back; a see-through one shows it.
+        CullBackFaces(d.Mesh.Closed && kind is ShaderKind.Lit or ShaderKind.Unlit && Mirrorless(d.Model));
         gl.BindVertexArray(d.Mesh.Vao);
         DrawMesh(d.Mesh, d.Model, false);
+        CullBackFaces(false);
     }
 
     /// <summary>Draws one object's renderers (a shop ball) into a viewport, framed to fit, over what is there.</summary>
@@ -521,6 +537,7 @@ sealed partial class SceneRenderer
         lightDir = Vector3.Normalize(new Vector3(-0.4f, 0.8f, -0.6f));
         bool keepShadows = shadowsOn;
         shadowsOn = false;
+        gl.FrontFace(FrontFaceDirection.CW);
         cullRegions = false;
         BeginScene(view * proj * DepthRemap, eye, Color.white);
         foreach (var r in scratch)

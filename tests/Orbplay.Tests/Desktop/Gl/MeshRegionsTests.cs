@@ -31,3 +31,27 @@ public class MeshRegionsTests
         Assert.Equal(indices.Length, next);
     }
 }
+
+public class ClosedMeshTests
+{
+    static Mesh Tetrahedron(params int[] triangles) => new()
+    {
+        vertices = [new(0, 0, 0), new(1, 0, 0), new(0, 1, 0), new(0, 0, 1)],
+        triangles = triangles,
+    };
+
+    // Wound as the builder winds: the cross of the first two edges points out.
+    static readonly int[] Outwards = [0, 2, 1, 0, 1, 3, 0, 3, 2, 1, 2, 3];
+
+    /// <summary>Only a closed surface facing out may lose its back faces: an open one or one inside out shows them.</summary>
+    [Fact]
+    public void OnlyAClosedSurfaceWoundOutwardsCountsAsClosed()
+    {
+        Assert.True(MeshCache.IsClosedOutwards(Tetrahedron(Outwards)));
+        Assert.False(MeshCache.IsClosedOutwards(Tetrahedron([.. Outwards.Reverse()])));
+        Assert.False(MeshCache.IsClosedOutwards(Tetrahedron(Outwards[..9])));
+        // A face given twice over: four edges each run one way by two triangles.
+        Assert.False(MeshCache.IsClosedOutwards(Tetrahedron([.. Outwards, 1, 2, 3])));
+        Assert.False(MeshCache.IsClosedOutwards(MeshBuilder.CreateBox(Vector3.One)));
+    }
+}
