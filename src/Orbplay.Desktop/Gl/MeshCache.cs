@@ -123,7 +123,7 @@ sealed class MeshCache(GL gl) : IDisposable
     {
         var t = mesh.triangles;
         var v = mesh.vertices;
-        var edges = new HashSet<long>(t.Length);
+        var edges = new HashSet<long>(t.Length, EdgeHash.Instance);
         double volume = 0;
         for (int i = 0; i + 2 < t.Length; i += 3)
         {
@@ -137,6 +137,14 @@ sealed class MeshCache(GL gl) : IDisposable
     }
 
     static long Edge(int from, int to) => ((long)from << 32) | (uint)to;
+
+    /// <summary>A long's own hash folds its halves together, so an edge and its reverse would always collide.</summary>
+    sealed class EdgeHash : IEqualityComparer<long>
+    {
+        public static readonly EdgeHash Instance = new();
+        public bool Equals(long a, long b) => a == b;
+        public int GetHashCode(long e) => (int)(((ulong)e * 0x9E3779B97F4A7C15UL) >> 32);
+    }
 
     /// <summary>The mesh's triangles reordered region by region (by the cube of side <see cref="ChunkSize"/> their
     /// middle lies in), and the regions.</summary>
