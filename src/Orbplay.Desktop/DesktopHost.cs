@@ -50,6 +50,15 @@ public sealed unsafe class DesktopHost : IDisposable
     public double TotalWorkMs { get; private set; }
     /// <summary>Pictures and texts painted into textures so far.</summary>
     public int PicturesPainted => textures?.Painted ?? 0;
+    /// <summary>Mesh draws, scene triangles and shadow-map triangles of the last frame drawn.</summary>
+    public (int draws, int triangles, int shadowTriangles) LastDrawCounts
+    {
+        get
+        {
+            var c = scene.LastCounts;
+            return (c.Draws, c.Triangles, c.ShadowTriangles);
+        }
+    }
     /// <summary>Bytes the main thread allocated a frame, averaged after the first 60 frames of warm-up.</summary>
     public double AllocatedPerFrame => FrameCount > 60 ? (double)(allocatedEnd - allocatedStart) / (FrameCount - 60) : 0;
     long allocatedStart, allocatedEnd;
@@ -62,6 +71,7 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Opens the window and GL 3.3; on failure returns null with one line saying why.</summary>
     public static DesktopHost? Create(HostOptions options, IPreferenceStorage storage, out string error)
     {
+        NativeHeap.Configure();
         var host = new DesktopHost(options);
         error = host.Open();
         if (error.Length > 0)

@@ -70,13 +70,15 @@ public static class BenchOpenings
                 GameManager.Instance!.LoadNextLevel();
             }
             if (frame % AdvanceFrames != 0) return;
-            if (advances is 10 or Advances)
+            // The bench's own reads and forced collection are kept out of the frame's time.
+            if (advances is 10 or Advances) d.Count(() =>
             {
                 using var self = Process.GetCurrentProcess();
                 d.Rows.Add(($"chain.memory_after_{advances}", self.WorkingSet64 / 1048576.0, "MiB"));
                 // What the game still holds, apart from garbage not yet collected: a leak grows this.
                 d.Rows.Add(($"chain.live_managed_after_{advances}", GC.GetTotalMemory(true) / 1048576.0, "MiB"));
-            }
+                return 0;
+            });
             if (advances == Advances)
             {
                 d.Rows.Add(("chain.advance.longest", longest, "ms"));
