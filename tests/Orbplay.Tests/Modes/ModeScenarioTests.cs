@@ -221,6 +221,64 @@ public class ModeScenarioTests
         Assert.Equal(0, s.Gm.Coin);
     }
 
+    [Fact]
+    public void LevelCoinsThatASuperBonusPaysStayPaidWhenTheGameIsKilledAtThePayout()
+    {
+        static List<CoinObject> Offered() =>
+            GameManager.Instance!.currentLevel!.GetComponentsInChildren<CoinObject>().Where(c => c.col.enabled).ToList();
+        int offered, coins;
+        PreferenceValues? killed = null;
+        using (var s = new Scene())
+        {
+            offered = Offered().Count;
+            s.Game.Tap("Play");
+            s.Game.WaitUntil(() => Globals.appState == AppState.game, 10f, "the level to start");
+            s.Game.Run(0.5f);
+            var body = BallBehaviour.GetInstance()!.rigidbody;
+            for (int i = 0; i < 2; i++)
+            {
+                body.position = Offered()[0].transform.position;
+                body.velocity = Vector3.Zero;
+                s.Game.Run(0.1f);
+            }
+            s.Game.Tap("Pause");
+            s.Game.Tap("Quit");
+            s.Game.WaitUntil(() => Globals.appState == AppState.menu && s.Game.FindButton("Play") != null && !s.Loading, 15f,
+                "the home screen");
+            Assert.Equal(20, s.Gm.Coin);
+
+            // The super bonus pays the run's coins, the level's two among them; the game is killed in the frame
+            // the payout reaches storage.
+            coins = DataGameManager.Instance!.GetCoin();
+            s.Game.Framed += () =>
+            {
+                var stored = s.Game.Preferences.Stored;
+                if (killed == null && RecordStore.Parse<DataGame>(stored.texts["data_game"])!.Coin > coins) killed = stored.Clone();
+            };
+            UseAds(s, true);
+            s.Modes.TryMode.Appear(1);
+            s.Game.Run(1.5f);
+            s.Tap(s.Modes.TryMode.btnAds);
+            s.Game.WaitUntil(() => s.Gm.GameType == GameType.super_bonus && Globals.appState == AppState.game, 10f, "the super bonus");
+            UseAds(s, false);
+            Pilot(s, () => s.Modes.SuperBonus.popup.State == EndPopup.Phase.Choosing, 70f);
+            Choose(s, s.Modes.SuperBonus.popup, claim: false);
+        }
+
+        Assert.NotNull(killed);
+        using var again = HeadlessGame.Start(v =>
+        {
+            foreach (var kv in killed.texts) v.texts[kv.Key] = kv.Value;
+            foreach (var kv in killed.ints) v.ints[kv.Key] = kv.Value;
+        });
+        again.WaitUntil(() => Globals.appState == AppState.menu && again.FindButton("Play") != null, 15f, "the new start");
+        again.Tap("Play");
+        again.WaitUntil(() => Globals.appState == AppState.game, 10f, "the level to start");
+        again.Run(0.5f);
+        Assert.True(DataGameManager.Instance.GetCoin() >= coins + 20);
+        Assert.Equal(offered - 2, Offered().Count);
+    }
+
     /// <summary>Swipes the ball along the current level's line until the condition holds.</summary>
     static void Pilot(Scene s, Func<bool> done, float seconds)
     {
