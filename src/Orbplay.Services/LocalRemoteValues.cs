@@ -4,9 +4,9 @@ using System.Text.Json;
 namespace Orbplay.Services;
 
 /// <summary>
-/// Remote values from a JSON object of values by key, in a file or at an http(s) address. The fetch runs off the
-/// main thread with a time and size limit; a source that is missing, slow, too big or not such an object is a
-/// failed fetch and the game keeps its stored values.
+/// Remote values from a JSON object of values by key, in a file or at an http(s) address. A file is read at once,
+/// so its fetch is done when it returns; an address is fetched off the main thread with a time limit. A source
+/// that is missing, slow, too big or not such an object is a failed fetch and the game keeps its stored values.
 /// </summary>
 public sealed class LocalRemoteValues : IRemoteConfigService
 {
@@ -41,7 +41,7 @@ public sealed class LocalRemoteValues : IRemoteConfigService
         try
         {
             using var cts = new CancellationTokenSource(timeout);
-            var bytes = IsAddress ? await Download(cts.Token) : await ReadFile(cts.Token);
+            var bytes = IsAddress ? await Download(cts.Token) : ReadFile();
             fetched = Parse(bytes);
             LastFailure = null;
             return true;
@@ -54,11 +54,13 @@ public sealed class LocalRemoteValues : IRemoteConfigService
         }
     }
 
-    async Task<byte[]> ReadFile(CancellationToken token)
+    byte[] ReadFile()
     {
-        await using var f = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, true);
+        using var f = File.OpenRead(source);
         if (f.Length > maxBytes) throw new InvalidDataException($"larger than {maxBytes} bytes");
-        return await ReadLimited(f, token);
+        var bytes = new byte[f.Length];
+        f.ReadExactly(bytes);
+        return bytes;
     }
 
     async Task<byte[]> Download(CancellationToken token)

@@ -54,8 +54,13 @@ public sealed class RemoteConfigController : MonoBehaviour
         while (mainThread.TryDequeue(out var a)) a();
     }
 
-    void OnMainThread(Task task, Action<Task> then) =>
-        task.ContinueWith(t => mainThread.Enqueue(() => then(t)), TaskScheduler.Default);
+    // A task already done is answered at the next update, not after a hop through the thread pool: how many frames
+    // that hop takes depends on how busy the machine is, and a game on a manual clock runs through them at once.
+    void OnMainThread(Task task, Action<Task> then)
+    {
+        if (task.IsCompleted) mainThread.Enqueue(() => then(task));
+        else task.ContinueWith(t => mainThread.Enqueue(() => then(t)), TaskScheduler.Default);
+    }
 
     public void Init()
     {

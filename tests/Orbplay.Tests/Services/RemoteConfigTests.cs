@@ -13,16 +13,23 @@ public class RemoteConfigTests : IDisposable
         Directory.Delete(folder, true);
     }
 
-    RemoteConfigController Start(IRemoteConfigService? service, Orbplay.Tests.GameFlow.Data.MemoryStorage? storage = null)
+    RemoteConfigController Ask(IRemoteConfigService? service, Orbplay.Tests.GameFlow.Data.MemoryStorage? storage = null)
     {
         World.Reset();
         Log.AddSink((_, l) => log.Add(l));
         PlayerPrefs.Use(storage ?? new Orbplay.Tests.GameFlow.Data.MemoryStorage());
         RemoteConfigController.Service = service;
         var go = new GameObject("remote");
-        var analytics = go.AddComponent<FirebaseAnalyticsControl>();
+        go.AddComponent<FirebaseAnalyticsControl>();
         var c = go.Add(new RemoteConfigController { spin_config = "{\"CountFree\":3}", indexOpenMode = 1, native_config_endgame = "built-in" });
         c.Init();
+        return c;
+    }
+
+    RemoteConfigController Start(IRemoteConfigService? service, Orbplay.Tests.GameFlow.Data.MemoryStorage? storage = null)
+    {
+        var c = Ask(service, storage);
+        var analytics = c.GetComponent<FirebaseAnalyticsControl>()!;
         // The service answers on its own tasks and the frames hand the answers over; the bound is only for a hang.
         Assert.True(SpinWait.SpinUntil(() =>
         {
@@ -69,6 +76,28 @@ public class RemoteConfigTests : IDisposable
         Assert.Contains("Fetch failed", log);
         Assert.Contains(log, l => l.Contains("not a JSON object"));
         Assert.Equal(2, PlayerPrefs.GetInt("count_SS_total"));
+    }
+
+    [Fact]
+    public void AFilesValuesAreInAtTheNextFrameHoweverBusyTheThreadPoolIs()
+    {
+        // A game on a manual clock runs frames faster than the wall: an answer that waits for a pool thread would
+        // come in after a number of frames that changes with the machine's load.
+        var path = Write("{\"indexOpenMode\":\"2\"}");
+        ThreadPool.GetMinThreads(out int workers, out _);
+        var busy = new ManualResetEventSlim();
+        for (int i = 0; i < workers * 2; i++) ThreadPool.QueueUserWorkItem(_ => busy.Wait());
+        try
+        {
+            var c = Ask(new LocalRemoteValues(path));
+            World.Current.Frame(0.02f);
+            Assert.True(c.isInit, "the values are in");
+            Assert.Equal((true, 2), (c.IsFetch, c.IndexOpenMode));
+        }
+        finally
+        {
+            busy.Set();
+        }
     }
 
     sealed class Server(Func<CancellationToken, Task<HttpResponseMessage>> answer) : HttpMessageHandler
