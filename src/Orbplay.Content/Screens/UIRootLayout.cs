@@ -94,7 +94,7 @@ public static class UIRootLayout
     /// their own behaviours, and the in-game root the end-of-level road.
     /// </summary>
     /// <param name="tryMode">Opens the try-mode popup for a mode (-1 any).</param>
-    public static MenuScreensLink Connect(Root root, MenuScreens menu, IEndRoad? endRoad, Action<int>? tryMode = null)
+    public static MenuScreensLink Connect(Root root, MenuScreens menu, IEndRoad endRoad, Action<int>? tryMode = null)
     {
         var link = menu.Link();
         var home = root.Home;
@@ -118,7 +118,7 @@ public static class UIRootLayout
     }
 
     /// <summary>Hands the menu and the in-game root the other screens they open.</summary>
-    public static void Connect(Root root, IMenuScreens? menuScreens, IEndRoad? endRoad)
+    public static void Connect(Root root, IMenuScreens menuScreens, IEndRoad endRoad)
     {
         root.Menu.screens = menuScreens;
         root.Home.Screen.screens = menuScreens;

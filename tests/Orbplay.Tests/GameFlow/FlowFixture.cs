@@ -67,7 +67,7 @@ static class FlowFixture
         Globals.Reset();
         var ball = new FakeBall();
         var progress = new FakeProgress { level = level };
-        for (int n = 1; n <= 84; n++) Resources.Register($"Level/NormalLevel/{n:000}_v01", Block("level" + n));
+        for (int n = 1; n <= DataGameManager.AuthoredLevels; n++) Resources.Register($"Level/NormalLevel/{n:000}_v01", Block("level" + n));
         for (int n = 1; n <= 7; n++) Resources.Register($"Level/LevelRnd/bonus/bonus_{n:000}_v01", Block("bonus" + n, 20, -3));
         Resources.Register("Level/MiniMap/001_v01", Block("mini1"));
         new GameObject("_GAME_").AddComponent<Game>();

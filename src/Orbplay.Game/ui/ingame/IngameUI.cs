@@ -12,8 +12,12 @@ public sealed class IngameUI : MonoBehaviour, IEndRoadScreens
     public required RateUIControl rateUIControl;
     public required RefillUI refillUI;
     public required PauseIngame pauseIngame;
-    /// <summary>The end-of-level road: key chest, end screen, result popups and pinball.</summary>
+    /// <summary>
+    /// The end-of-level road (key chest, end screen, result popups and pinball), handed in by the layout once it is
+    /// built around this root; no level ends before.
+    /// </summary>
     public IEndRoad? endRoad;
+    IEndRoad Road => endRoad ?? throw new InvalidOperationException("the end-of-level road was never connected");
     public required GameObject objTextSuperBonus;
     public required Text txtSuperBonus;
     public required RectTransform trsSuperBonusText;
@@ -121,12 +125,12 @@ public sealed class IngameUI : MonoBehaviour, IEndRoadScreens
         yield return new WaitForSeconds(type == GameType.banana ? 0.1f : 1f);
         switch (type)
         {
-            case GameType.racing: endRoad?.RacingAppear(); break;
-            case GameType.super_bonus: endRoad?.SuperBonusAppear(); break;
-            case GameType.banana: endRoad?.BananaAppear(); break;
-            case GameType.rnd_level: endRoad?.EndGameAppear(); break;
+            case GameType.racing: Road.RacingAppear(); break;
+            case GameType.super_bonus: Road.SuperBonusAppear(); break;
+            case GameType.banana: Road.BananaAppear(); break;
+            case GameType.rnd_level: Road.EndGameAppear(); break;
             default:
-                if (endRoad != null && endRoad.KeyCheckOpen()) endRoad.KeyAppear();
+                if (Road.KeyCheckOpen()) Road.KeyAppear();
                 else RateOrEndGame();
                 break;
         }
@@ -137,7 +141,7 @@ public sealed class IngameUI : MonoBehaviour, IEndRoadScreens
     {
         if (PlayerPrefs.GetInt(DataConstant.isRated, 0) != 0)
         {
-            endRoad?.EndGameAppear();
+            Road.EndGameAppear();
             return;
         }
         int c = PlayerPrefs.GetInt(DataConstant.count_rate, 0);
@@ -149,11 +153,11 @@ public sealed class IngameUI : MonoBehaviour, IEndRoadScreens
         else
         {
             PlayerPrefs.SetInt(DataConstant.count_rate, c + 1);
-            endRoad?.EndGameAppear();
+            Road.EndGameAppear();
         }
     }
 
-    public void OpenPinBall() => endRoad?.PinBallAppear();
+    public void OpenPinBall() => Road.PinBallAppear();
     public IScreenAds Ads => ads;
     public void HideInGameUI() => gameObject.SetActive(false);
     public void SetBlockUi(bool on) => UIControl.Block(on);

@@ -22,7 +22,9 @@ public sealed class MainMenuUI : SingletonAbstract<MainMenuUI>
     public List<ScaleCustom> scaleEvent = new();
     public required GameObject buttonNoel;
     public required Text txtNoel;
+    /// <summary>The screens built around the menu, handed in by the layout once they exist; the home screen is not used before.</summary>
     public IMenuScreens? screens;
+    IMenuScreens Screens => screens ?? throw new InvalidOperationException("the home screen's menu screens were never connected");
     /// <summary>The new-item dots of the shop and world-map buttons.</summary>
     public GameObject? objBallDot, objWorldDot;
 
@@ -50,8 +52,8 @@ public sealed class MainMenuUI : SingletonAbstract<MainMenuUI>
             if (index == l) indexLevelScale = i;
         }
         txtCoin.text = Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        screens?.CheckCreateNewPack();
-        screens?.SpinButtonShow();
+        Screens.CheckCreateNewPack();
+        Screens.SpinButtonShow();
         int keys = DataGameManager.Instance?.GetKey() ?? 0;
         for (int i = 0; i < imgKey.Count; i++) imgKey[i].sprite = sprKey[i < keys ? 0 : 1];
     }
@@ -75,7 +77,7 @@ public sealed class MainMenuUI : SingletonAbstract<MainMenuUI>
         foreach (var s in scaleEvent)
             if (s.gameObject.ActiveInHierarchy) s.StartCall();
         buttonNoel.SetActive(NoelShown());
-        screens?.RefreshButtons();
+        Screens.RefreshButtons();
         objBallDot?.SetActive(DataBallManager.Instance?.Data.IsNoti ?? false);
         objWorldDot?.SetActive(DataWorldmapManager.Instance?.Data.IsNoti ?? false);
         txtCoin.text = Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -11,7 +11,9 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
     /// <summary>The adverts, handed in when the screen is built.</summary>
     public required IScreenAds ads;
     public required SettingMenuControl settingMenuControl;
+    /// <summary>The screens built around the menu, handed in by the layout once they exist; the menu is not used before.</summary>
     public IMenuScreens? screens;
+    IMenuScreens Screens => screens ?? throw new InvalidOperationException("the menu's screens were never connected");
 
     public int countTimeShow;
     public int lastOfferAds;
@@ -31,7 +33,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
         mainMenuUI.InitStart();
         mainMenuUI.Appear(resetPos);
         ads.ShowBannerAll();
-        screens?.SpinHide();
+        Screens.SpinHide();
     }
 
     public void AppearNotShowMain()
@@ -39,7 +41,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
         gameObject.SetActive(true);
         mainMenuUI.InitStart();
         ads.ShowBannerAll();
-        screens?.SpinHide();
+        Screens.SpinHide();
     }
 
     public void AppearNotShowMainSpinCall()
@@ -64,7 +66,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
 
     void OpenBallUI(int index, bool report)
     {
-        screens?.BallShopOpen(index);
+        Screens.BallShopOpen(index);
         ScreenServices.Click();
         mainMenuUI.DisAppear(false);
         GameManager.Instance?.ball.StopMovement();
@@ -75,7 +77,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
     public void DisAppearBAllUI()
     {
         ScreenServices.Click();
-        screens?.BallShopClose(() => mainMenuUI.Appear(false));
+        Screens.BallShopClose(() => mainMenuUI.Appear(false));
         Ad(AdsControl.AddButton.mainmenu_Ball_off);
     }
 
@@ -84,7 +86,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
 
     void OpenWorldUI(int index)
     {
-        screens?.WorldMapOpen(index);
+        Screens.WorldMapOpen(index);
         ScreenServices.Click();
         mainMenuUI.DisAppear(false);
         GameManager.Instance?.ball.StopMovement();
@@ -94,7 +96,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
     public void DisAppearWorldUI()
     {
         ScreenServices.Click();
-        screens?.WorldMapClose(() => mainMenuUI.Appear(false));
+        Screens.WorldMapClose(() => mainMenuUI.Appear(false));
         Ad(AdsControl.AddButton.mainmenu_World_off);
     }
 
@@ -119,7 +121,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
     {
         ScreenServices.Click();
         mainMenuUI.DisAppear(false);
-        screens?.NoelOpen();
+        Screens.NoelOpen();
     }
 
     // ---------------- what the menu's screens ask of it ----------------
@@ -161,19 +163,19 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
             countTimeShow = countTimeShow == 1 ? 2 : 0;
             return false;
         }
-        var (kind, id) = screens?.CheckCurrentPackOffer(lastOfferAds) ?? (0, -1);
+        var (kind, id) = Screens.CheckCurrentPackOffer(lastOfferAds);
         switch (kind)
         {
             case 1:
             case 2:
                 gameObject.SetActive(true);
-                screens!.CoinOfferOpen(kind, id);
+                Screens.CoinOfferOpen(kind, id);
                 countTimeShow = 1;
                 lastOfferAds = kind;
                 return true;
             case 3:
                 gameObject.SetActive(true);
-                screens!.EventOfferOpen();
+                Screens.EventOfferOpen();
                 countTimeShow = 1;
                 lastOfferAds = 3;
                 return true;
@@ -197,7 +199,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
             countTimeShowSpin = 1;
             if (!isOpenGame || (RemoteConfigController.instance?.indexOpenMode ?? 0) != 0)
             {
-                screens?.SpinOpen();
+                Screens.SpinOpen();
                 return true;
             }
             var users = DataUserManager.Instance;
@@ -205,19 +207,19 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
             if (count == 0)
             {
                 SaveTryCount(count + 1);
-                screens?.TryModeOpen(2);
+                Screens.TryModeOpen(2);
             }
             else if (count <= 2)
             {
                 SaveTryCount(count + 1);
                 int r = Rand.Range(0, 3);
-                screens?.TryModeOpen(r == 1 ? 2 : r);
+                Screens.TryModeOpen(r == 1 ? 2 : r);
             }
-            else if (Rand.Range(0, 2) == 0) screens?.SpinOpen();
+            else if (Rand.Range(0, 2) == 0) Screens.SpinOpen();
             else
             {
                 SaveTryCount(count + 1);
-                screens?.TryModeOpen(-1);
+                Screens.TryModeOpen(-1);
             }
             return true;
         }
