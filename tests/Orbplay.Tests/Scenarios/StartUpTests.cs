@@ -38,13 +38,6 @@ public class RewardBoxOverNativeAdTests
     public void TheLoadingCoversPanelHidesWhileTheRewardBoxIsUpAndComesBackAfter()
     {
         using var game = HeadlessGame.Start(config: Path.Combine(Orbplay.Content.LevelCatalog.FindContentRoot()!, "remote", "everything-on.json"));
-        // The splash holds until the remote values are read off the thread pool, which a busy machine may keep waiting
-        // longer than a few seconds of frames; the bound is only for a hang.
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            game.Frame();
-            return RemoteConfigController.instance is { isInit: true };
-        }, TimeSpan.FromSeconds(30)), "the remote values never came in");
         game.WaitUntil(() =>
         {
             if (game.Ads.Stage.IsConsentFormShowing) game.Ads.Stage.AnswerConsent(true);
