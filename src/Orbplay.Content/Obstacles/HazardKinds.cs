@@ -264,6 +264,31 @@ static class HazardKinds
         go.Add(new DragonCtrl { fireTrs = jet.transform, firePar = fire, fireCol = fireCol, delay = s["delay"], aud = Sound(go, "meteorite", volume: 0.5f) });
     }
 
+    static readonly Vector3 HeadSize = new(1.8f, 1.1f, 1.1f);
+
+    /// <summary>
+    /// How far from hanging straight down, in degrees, a hammer hung at a height with an arm of a length must turn
+    /// before the lowest corner of its head passes over a ball on the deck with a little room.
+    /// </summary>
+    static float ClearRoll(float height, float arm)
+    {
+        for (float roll = 0f; roll < 90f; roll += 0.5f)
+        {
+            float r = roll * Mathf.Deg2Rad;
+            float lowest = height - (arm + HeadSize.Y / 2) * MathF.Cos(r) - HeadSize.X / 2 * MathF.Sin(r);
+            if (lowest > 2f * BallRig.BallRadius + 0.3f) return roll;
+        }
+        return 90f;
+    }
+
+    /// <summary>The stretch of a swing's progress from one roll to another in which the roll is within the clear one of straight down.</summary>
+    public static (float from, float to) LowPart(float from, float to, float clear)
+    {
+        if (from == to) return MathF.Abs(from) < clear ? (-1f, 2f) : (0f, 0f);
+        float a = (-clear - from) / (to - from), b = (clear - from) / (to - from);
+        return (MathF.Min(a, b), MathF.Max(a, b));
+    }
+
     static void Hammer(ObstacleEntry s, ObstaclePlace at)
     {
         var frame = Placed(at, "hammer_frame");
@@ -283,10 +308,10 @@ static class HazardKinds
         var handle = Child(go.transform, "handle", new Vector3(0, -arm / 2, 0), Layers.TerrainDynamic);
         handle.AddComponent<BoxCollider>().size = new Vector3(0.2f, arm, 0.2f);
         var head = Child(go.transform, "head", new Vector3(0, -arm, 0), Layers.TerrainDynamic);
-        head.AddComponent<BoxCollider>().size = new Vector3(1.8f, 1.1f, 1.1f);
+        head.AddComponent<BoxCollider>().size = HeadSize;
         var kit = new MeshKit();
         kit.Box(new Vector3(0, -arm / 2, 0), new Vector3(0.2f, arm, 0.2f), Wood);
-        kit.Box(new Vector3(0, -arm, 0), new Vector3(1.8f, 1.1f, 1.1f), Iron);
+        kit.Box(new Vector3(0, -arm, 0), HeadSize, Iron);
         for (int side = -1; side <= 1; side += 2)
             kit.Box(new Vector3(side * 0.92f, -arm, 0), new Vector3(0.06f, 1.2f, 1.2f), LevelLook.Gold);
         kit.Attach(go.transform, "hammer_look", LevelLook.Lit);
@@ -303,7 +328,9 @@ static class HazardKinds
             aud = Sound(go, "hammer"),
             hitPar = Burst(frame.transform, "dust", Vector3.Zero, LevelLook.White, 16, 3f),
             reach = arm,
+            halfDepth = HeadSize.Z / 2,
         });
+        (hammer.lowFrom, hammer.lowTo) = LowPart(s["from"], s["to"], ClearRoll(h, arm));
         go.transform.rotation = Mathq.Euler(hammer.startValue);
         if (at.Owner != null) ObstaclePlace.Append(ref at.Owner.hammerControls, hammer);
     }

@@ -193,7 +193,8 @@ public sealed class Pilot
             float off = new Vector2(centre.X - onRoute.X, centre.Z - onRoute.Z).Length();
             if (off > h.HazardRadius + BallRig.BallRadius + 0.3f || MathF.Abs(centre.Y - onRoute.Y) > h.HazardRadius + 3f) continue;
             // The stretch of route it covers, with room for the ball on either side.
-            float half = MathF.Sqrt(MathF.Max(0f, h.HazardRadius * h.HazardRadius - off * off)) + BallRig.BallRadius + 0.5f;
+            float half = MathF.Min(h.HazardDepth, MathF.Sqrt(MathF.Max(0f, h.HazardRadius * h.HazardRadius - off * off))) +
+                BallRig.BallRadius + 0.5f;
             float enter = at - half, exit = at + half;
             if (s >= enter || enter - s > LookOut) continue;
             float reach = TravelTime(enter - s, speed, limit);

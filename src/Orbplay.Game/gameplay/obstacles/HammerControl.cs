@@ -17,6 +17,15 @@ public class HammerControl : MonoBehaviour, IHammerControl, IHazardTiming
     public float reach = 3f;
     /// <summary>Where the handle hangs; the hammer turns about it.</summary>
     public Vector3 pivot;
+    /// <summary>
+    /// The stretch of the swing's progress (0 at the start angle, 1 at the end) in which the head hangs low enough to
+    /// hit a ball on the deck; outside it a swinging head passes overhead. The whole swing unless the make says
+    /// otherwise. At rest between swings the head stands aside, wherever it is.
+    /// </summary>
+    public float lowFrom, lowTo = 1f;
+    /// <summary>Half the head's depth along the track.</summary>
+    public float halfDepth = 0.55f;
+    float pose;
 
     public StateMove stateMove => swing.stateMove;
     public float timeCount => swing.timeCount;
@@ -26,6 +35,7 @@ public class HammerControl : MonoBehaviour, IHammerControl, IHazardTiming
         swing.Begin(Time.time);
         isCurrent = true;
         pivot = rig.transform.position;
+        pose = 0f;
         TurnTo(startValue);
         if (swing.IsMoving) Swoosh();
     }
@@ -49,7 +59,11 @@ public class HammerControl : MonoBehaviour, IHammerControl, IHazardTiming
         if (!isCurrent) return;
         float began = swing.timeCount;
         var p = swing.Step(Time.time);
-        if (p != null) TurnTo(startValue + (endValue - startValue) * p.Value);
+        if (p != null)
+        {
+            pose = p.Value;
+            TurnTo(startValue + (endValue - startValue) * pose);
+        }
         // Every change of state restamps the clock: a new swing has begun.
         if (swing.IsMoving && swing.timeCount != began) Swoosh();
     }
@@ -61,9 +75,28 @@ public class HammerControl : MonoBehaviour, IHammerControl, IHazardTiming
         hitPar.Play();
     }
 
-    // Unsafe under the hammer while it swings.
+    // Unsafe under the pivot while the head swings low through the deck; it is only so deep along the track.
     public Vector3 HazardCenter => rig.transform.position + Vector3.Transform(-Vector3.UnitY * reach, Mathq.Euler((startValue + endValue) * 0.5f));
     public float HazardRadius => reach * 0.6f + 1f;
-    public bool IsSafeNow => !isCurrent || !swing.IsMoving;
-    public float NextChangeIn => isCurrent ? MathF.Max(0f, swing.TimeLeft(Time.time)) : float.PositiveInfinity;
+    public float HazardDepth => halfDepth + 1.1f;
+    public bool IsSafeNow => !isCurrent || !Sweeping(swing, pose);
+    public float NextChangeIn => isCurrent ? ChangeAhead() : float.PositiveInfinity;
+
+    bool Sweeping(SwingTimetable timetable, float p) => timetable.IsMoving && p > lowFrom && p < lowTo;
+
+    /// <summary>Seconds until the head next sweeps the deck or leaves it: a copy of the timetable run ahead.</summary>
+    float ChangeAhead()
+    {
+        var ahead = swing.Copy();
+        bool sweeping = Sweeping(swing, pose);
+        float p = pose, now = Time.time, step = Time.fixedDeltaTime;
+        float round = swing.delayTime + swing.timeStart + swing.delayTimeBack + swing.timeBack + swing.delayTimeLoop;
+        for (float t = step; t <= round + 2f * step; t += step)
+        {
+            if (ahead.Step(now + t) is { } next) p = next;
+            if (Sweeping(ahead, p) != sweeping) return t;
+            if (ahead.stateMove == StateMove.stop) break;
+        }
+        return float.PositiveInfinity;
+    }
 }

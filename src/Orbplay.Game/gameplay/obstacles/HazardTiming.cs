@@ -10,6 +10,8 @@ public interface IHazardTiming
     Vector3 HazardCenter { get; }
     /// <summary>How far around <see cref="HazardCenter"/> it reaches.</summary>
     float HazardRadius { get; }
+    /// <summary>How far along the track it reaches either side of <see cref="HazardCenter"/>, when less than its radius.</summary>
+    float HazardDepth => HazardRadius;
     bool IsSafeNow { get; }
     /// <summary>Seconds until safe turns unsafe or back; infinity when it no longer changes.</summary>
     float NextChangeIn { get; }

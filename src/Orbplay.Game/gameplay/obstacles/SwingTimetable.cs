@@ -75,6 +75,9 @@ public sealed class SwingTimetable
         return pose;
     }
 
+    /// <summary>A copy to run ahead of this one; the curves are shared, as neither changes them.</summary>
+    public SwingTimetable Copy() => (SwingTimetable)MemberwiseClone();
+
     /// <summary>Whether the body is moving in this state.</summary>
     public bool IsMoving => stateMove is StateMove.move_start or StateMove.move_back;
 

@@ -28,24 +28,43 @@ public class HazardTests
     }
 
     [Fact]
-    public void AHammerNeverTurnsBeyondItsTwoAnglesAndIsSafeOnlyBetweenSwings()
+    public void AHammerNeverTurnsBeyondItsTwoAnglesAndIsSafeOnlyWhileItsHeadPassesOverTheBall()
     {
         var o = new ObstacleScene("type: straight\nlength: 20",
             "{ type: hammer, at: 10, from: -60, to: 60, time: 1, time_back: 1, wait: 0.5, wait_loop: 0.5, ease: out_back, ease_back: out_back }");
         var hammer = o.Find<HammerControl>();
+        var head = hammer.GetComponentsInChildren<BoxCollider>().Single(c => c.gameObject.name == "head");
         o.Level.SetCurrentLevel();
-        bool sawSafe = false, sawUnsafe = false;
-        for (int i = 0; i < 300; i++)
+        bool sawSafeSwinging = false, sawUnsafe = false;
+        bool? wasSafe = null;
+        float due = float.NaN;
+        int flips = 0;
+        for (int i = 0; i < 400; i++)
         {
             o.Scene.Frames(1);
             float roll = Mathq.ToEuler(hammer.transform.rotation).Z;
             if (roll > 180) roll -= 360;
             Assert.InRange(roll, -60.5f, 60.5f);
-            if (hammer.IsSafeNow) { sawSafe = true; Assert.Contains(hammer.stateMove, new[] { StateMove.delay_back, StateMove.delay_loop }); }
-            else sawUnsafe = true;
-            Assert.True(hammer.NextChangeIn <= 1.01f);
+            float lowest = float.MaxValue;
+            foreach (var corner in new[] { -1f, 1f }.SelectMany(x => new[] { -1f, 1f }.Select(y => new Vector3(x, y, 0f))))
+                lowest = MathF.Min(lowest, head.transform.TransformPoint(corner * head.size * 0.5f).Y);
+            bool safe = hammer.IsSafeNow;
+            // Safe means the head passes over a ball on the deck; unsafe that it comes down near one.
+            if (safe) Assert.True(lowest > 2f * BallRig.BallRadius, $"safe with the head {lowest} over the deck");
+            else Assert.True(lowest < 2f * BallRig.BallRadius + 0.6f, $"unsafe with the head {lowest} over the deck");
+            sawSafeSwinging |= safe && hammer.swing.IsMoving;
+            sawUnsafe |= !safe;
+            // Each change comes when the frame before said it would.
+            if (wasSafe is { } before && before != safe)
+            {
+                flips++;
+                Assert.InRange(Time.time, due - 0.03f, due + 0.03f);
+            }
+            wasSafe = safe;
+            due = Time.time + hammer.NextChangeIn;
         }
-        Assert.True(sawSafe && sawUnsafe);
+        Assert.True(sawSafeSwinging && sawUnsafe);
+        Assert.True(flips >= 4, $"{flips} changes");
     }
 
     [Fact]

@@ -197,6 +197,39 @@ public class AutopilotTests
         Assert.True(Time.time > gate.opensAt);
     }
 
+    /// <summary>Two hammers out of step, met at every point of their round: the pilot must time them, not be lucky.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(0.6f)]
+    [InlineData(0.9f)]
+    [InlineData(1.2f)]
+    [InlineData(1.5f)]
+    [InlineData(1.8f)]
+    [InlineData(2.1f)]
+    [InlineData(2.4f)]
+    [InlineData(2.7f)]
+    [InlineData(3.0f)]
+    [InlineData(3.3f)]
+    public void ThePilotTimesAGateOfTwoHammersOutOfStepAndPassesWithoutAKnock(float delay)
+    {
+        using var content = new ScratchContent();
+        string Hammer(float at, float d) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"      - {{ type: hammer, at: {at}, y: 5, from: -60, to: 60, delay: {d}, time: 1.3, time_back: 1.3, wait: 0.5, wait_loop: 0.5 }}\n");
+        content.Write("Level/NormalLevel/001_v01", "idea: A gate of hammers.\nsegments:\n" +
+            "  - { type: straight, length: 16 }\n" +
+            "  - type: straight\n    length: 26\n    items:\n" + Hammer(6, delay) + Hammer(21, delay + 0.7f) +
+            "  - { type: straight, length: 16 }\n");
+        using var stage = new LevelStage(LevelRun.ChainFor(content.Root, "Level/NormalLevel/001_v01"), 1);
+        stage.Place(null);
+        var plan = stage.Plan(PilotStyle.Careful);
+        var pilot = new Pilot(plan, PilotStyle.Careful, new EnginePointer(), () => BallSensor.Read(stage.Ball), stage.Camera, 1,
+            HazardTimings.InWorld);
+        var outcome = stage.Play(pilot.Tick, plan, 40f, 0);
+        Assert.True(outcome.Finished, outcome.Failure);
+        Assert.Equal(0, outcome.Falls);
+    }
+
     [Fact]
     public void ABrokenFileFailsWithItsFileLineAndReason()
     {
