@@ -179,8 +179,9 @@ public sealed class Campaign : IDisposable
 
     static BallBehaviour? Ball => World.Current.FindComponent<BallBehaviour>();
 
-    /// <summary>The home screen, ready to start a level, with PLAY under the finger.</summary>
-    void WaitForHome() => game.WaitUntil(() => AtHome && Tappable("Play"), ScreenWait, "the home screen with PLAY");
+    /// <summary>The home screen, ready to start a level, with PLAY under the finger; a popup the menu opens on is left.</summary>
+    void WaitForHome() => game.WaitUntil(() => AtHome && (Tappable("Play") || !LeaveMenuPopup()) && Tappable("Play"), ScreenWait,
+        "the home screen with PLAY");
 
     static bool AtHome => Globals.appState == AppState.menu && GameFlow.Game.gameState == GameState.ReadyToStart;
 
