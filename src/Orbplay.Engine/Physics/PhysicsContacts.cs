@@ -127,8 +127,6 @@ public sealed partial class PhysicsSystem
         {
             case BoxCollider:
                 {
-                    // The normal from the box's own frame: in world units a centre a rounding step outside a face
-                    // can land on its nearest point and leave no direction.
                     var boxCenter = pos + Vector3.Transform(c.offset, rot);
                     var boxRot = rot * c.turn;
                     var local = Vector3.Transform(center - boxCenter, Quaternion.Inverse(boxRot));
@@ -148,9 +146,9 @@ public sealed partial class PhysicsSystem
                         return -depth[k] - r;
                     }
                     q = boxCenter + Vector3.Transform(clamped, boxRot);
-                    var dv = local - clamped;
+                    var dv = center - q;
                     float d = dv.Length();
-                    n = Vector3.Transform(dv / d, boxRot);
+                    n = dv / d;
                     return d - r;
                 }
             case SphereCollider:
@@ -164,29 +162,26 @@ public sealed partial class PhysicsSystem
                 }
             case MeshCollider when c.triangles != null && s is TriangleShape ts:
                 {
-                    // In the mesh's own frame: there its corners are as built, while in world units far from the
-                    // origin the corners of a sliver round onto each other and leave it without a face.
                     var tri = c.triangles.Indices[ts.Index];
                     var verts = c.triangles.Vertices;
-                    var a = V(verts[tri.IndexA]);
-                    var b = V(verts[tri.IndexB]);
-                    var cc = V(verts[tri.IndexC]);
-                    var p = Vector3.Transform(center - pos, Quaternion.Inverse(rot));
+                    var a = pos + Vector3.Transform(V(verts[tri.IndexA]), rot);
+                    var b = pos + Vector3.Transform(V(verts[tri.IndexB]), rot);
+                    var cc = pos + Vector3.Transform(V(verts[tri.IndexC]), rot);
                     var cross = Vector3.Cross(b - a, cc - a);
                     float area = cross.Length();
-                    float side = Vector3.Dot(p - a, cross);
+                    var face = cross / area;
+                    float side = Vector3.Dot(center - a, face);
+                    // Far from the origin the world corners of a thin triangle can round onto each other: with no
+                    // area left it has no face to touch, and its edges belong to its neighbours.
                     if (!(area > 0) || (frontOnly && side < 0))
                     {
-                        // A triangle with no area has no face to touch; its edges belong to its neighbours.
                         q = n = Vector3.Zero;
                         return float.PositiveInfinity;
                     }
-                    var closest = ClosestOnTriangle(p, a, b, cc);
-                    var dv = p - closest;
+                    q = ClosestOnTriangle(center, a, b, cc);
+                    var dv = center - q;
                     float d = dv.Length();
-                    var local = d > 1e-6f ? dv / d : (side >= 0 ? cross : -cross) / area;
-                    q = pos + Vector3.Transform(closest, rot);
-                    n = Vector3.Transform(local, rot);
+                    n = d > 1e-6f ? dv / d : side >= 0 ? face : -face;
                     return d - r;
                 }
             default:
