@@ -48,6 +48,17 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Milliseconds the last frame took to update and draw, without waiting.</summary>
     public double LastWorkMs { get; private set; }
     public double TotalWorkMs { get; private set; }
+    /// <summary>Pictures and texts painted into textures so far.</summary>
+    public int PicturesPainted => textures?.Painted ?? 0;
+    /// <summary>Mesh draws, scene triangles and shadow-map triangles of the last frame drawn.</summary>
+    public (int draws, int triangles, int shadowTriangles) LastDrawCounts
+    {
+        get
+        {
+            var c = scene.LastCounts;
+            return (c.Draws, c.Triangles, c.ShadowTriangles);
+        }
+    }
     /// <summary>Bytes the main thread allocated a frame, averaged after the first 60 frames of warm-up.</summary>
     public double AllocatedPerFrame => FrameCount > 60 ? (double)(allocatedEnd - allocatedStart) / (FrameCount - 60) : 0;
     long allocatedStart, allocatedEnd;
@@ -60,6 +71,7 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>Opens the window and GL 3.3; on failure returns null with one line saying why.</summary>
     public static DesktopHost? Create(HostOptions options, IPreferenceStorage storage, out string error)
     {
+        NativeHeap.Configure();
         var host = new DesktopHost(options);
         error = host.Open();
         if (error.Length > 0)
@@ -68,8 +80,19 @@ public sealed unsafe class DesktopHost : IDisposable
             return null;
         }
         PlayerPrefs.Use(storage);
+        if (OperatingSystem.IsLinux()) MemoryTidy.TrimNativeHeap = TrimCHeap;
         return host;
     }
+
+    /// <summary>glibc keeps freed blocks for reuse; this gives them back. Other C libraries lack it and keep theirs.</summary>
+    static void TrimCHeap()
+    {
+        try { malloc_trim(0); }
+        catch (EntryPointNotFoundException) { MemoryTidy.TrimNativeHeap = null; }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int malloc_trim(nuint pad);
 
     string Open()
     {
@@ -345,5 +368,6 @@ public sealed unsafe class DesktopHost : IDisposable
         if (context != null) SDL_GL_DestroyContext(context);
         if (window != null) SDL_DestroyWindow(window);
         SDL_Quit();
+        MemoryTidy.TrimNativeHeap = null;
     }
 }

@@ -13,6 +13,8 @@ public sealed record SessionOptions
     /// <summary>The local calendar; the system's when not given.</summary>
     public Func<DateTime>? Calendar { get; init; }
     public string? ContentRoot { get; init; }
+    /// <summary>The adverts and address opener the screens are handed: the live adverts and no opener if not given.</summary>
+    public ScreenOutside? Screens { get; init; }
 }
 
 /// <summary>
@@ -42,7 +44,7 @@ public sealed class GameSession : IDisposable
         var root = options.ContentRoot ?? ContentDir.Find();
         var services = new LocalServices(options.DataDir, options.Config);
         var ads = LocalAdNetworks.Install(world);
-        GameScenes.Register(world, root, () => ads.CreateController());
+        GameScenes.Register(world, root, () => ads.CreateController(), options.Screens ?? ScreenOutside.Live);
         world.LoadScene(GameScenes.Splash);
         return new GameSession(services, ads);
     }
@@ -62,10 +64,6 @@ public sealed class GameSession : IDisposable
         Game.ResetStatics();
         Resources.Reset();
         Globals.Reset();
-        // The screens' adverts, opener and menu links go back to the live ones, whatever an earlier game in this
-        // process set.
-        ScreenServices.Reset();
-        MenuLinks.Reset();
     }
 
     public void Dispose()

@@ -84,9 +84,9 @@ public static class Program
             Storage = prefs,
             Config = options.Config,
             Authoring = options.Authoring,
+            Screens = ScreenOutside.Live with { Urls = new SystemUrlOpener() },
         });
         host.Step = session.Frame;
-        ScreenServices.Urls = new SystemUrlOpener();
         int code = host.Run();
         AudioMixer.output = null;
         if (host.FrameCount > 0)

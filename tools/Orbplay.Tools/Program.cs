@@ -73,7 +73,13 @@ public static class Program
         root.Subcommands.Add(Verb("bench",
             "start-up, frame, physics, allocation and memory figures in the real window, one 'name value unit' row each",
             () => Bench.Run(rest),
-            new Option<string>("--scenario") { Description = "run one scenario in this process", Hidden = true }));
+            new Option<string>("--scenario") { Description = "run one scenario in this process", Hidden = true },
+            new Option<string>("--peer")
+            {
+                Description = "a command that prints the peer's 'peer.frame.median N ms' and 'peer.memory.peak N MiB'; " +
+                              "run before and after level 1, and the ratios printed beside it",
+            },
+            new Option<string>("--only") { Description = "only these scenarios, comma-separated" }));
         root.Subcommands.Add(Verb("killtest", "kills the game while it saves and as the pinball chest pays; every restart must find a whole save that paid nothing twice",
             () => KillTest.Run(rest),
             new Option<int>("--times") { Description = "how many kills [default: 100]" },

@@ -7,7 +7,7 @@ public static class ModeScreens
     static readonly string[] Titles = ["RACE", "SUPER BONUS", "BANANA HUNT"];
 
     /// <summary>The try-mode popup: title ribbon, the mode's picture, a free Play or an advert button, "No, thanks".</summary>
-    public static PopupTryMode TryMode(Transform parent, MainMenuUI? menu)
+    public static PopupTryMode TryMode(Transform parent, MainMenuUI? menu, IScreenAds adverts)
     {
         var root = UI.Element("PopupTryMode", parent).Stretch();
         var dim = UI.Element("dim", root).Stretch().Add<Image>();
@@ -47,6 +47,7 @@ public static class ModeScreens
         });
         var popup = root.gameObject.Add(new PopupTryMode
         {
+            ads = adverts,
             canvasGroup = group,
             rectTrs = panel,
             imgBG = dim,

@@ -41,16 +41,16 @@ public static class ModesContent
     public static Screens InstallScreens(string contentRoot, Orbplay.Content.Screens.UIRootLayout.Root ui, EndRoad? road)
     {
         var ingame = ui.Ingame.transform;
-        var racing = ResultPopups.Racing(ingame, () => GameManager.Instance?.CallBackFromRace());
-        var banana = ResultPopups.Banana(ingame, () => GameManager.Instance?.CallBackFromBanana());
-        var superBonus = ResultPopups.SuperBonus(ingame, () => GameManager.Instance?.CallBackFromSuperBonus());
+        var racing = ResultPopups.Racing(ingame, ui.Ingame, () => GameManager.Instance?.CallBackFromRace());
+        var banana = ResultPopups.Banana(ingame, ui.Ingame, () => GameManager.Instance?.CallBackFromBanana());
+        var superBonus = ResultPopups.SuperBonus(ingame, ui.Ingame, () => GameManager.Instance?.CallBackFromSuperBonus());
         if (road != null)
         {
             road.racing = racing.Appear;
             road.banana = banana.Appear;
             road.superBonus = superBonus.Appear;
         }
-        var tryMode = ModeScreens.TryMode(ui.Menu.transform, ui.Home.Screen);
+        var tryMode = ModeScreens.TryMode(ui.Menu.transform, ui.Home.Screen, ui.Menu.Ads);
         var panel = ui.Hud.Screen.sliderRacing.transform;
         var sliders = ModeScreens.RaceSliders(panel, DataBallManager.Instance?.baseBalls.Length ?? 48);
         sliders.gameObject.Rect().At(0.5f, 0.5f, Vector2.Zero);

@@ -12,9 +12,9 @@ public static class ResultPopups
     sealed record Shell(RectTransform Root, EndPopup Popup, RectTransform Card, Text Claim, GameObject Light,
         Action<ModeResult> Bind);
 
-    public static EndgameRacing Racing(Transform parent, Action wayBack)
+    public static EndgameRacing Racing(Transform parent, IEndRoadScreens screens, Action wayBack)
     {
-        var s = Build(parent, "EndgameRacing", "RACE", Widgets.Art + "trophy", true, out var bar);
+        var s = Build(parent, screens, "EndgameRacing", "RACE", Widgets.Art + "trophy", true, out var bar);
         var place = EndGameKit.CardText(s.Card.transform, "place", "1ST", 96, new Vector2(420, 110));
         place.color = Palette.Violet;
         place.rectTransform.At(0.5f, 1f, new Vector2(0, -130));
@@ -31,9 +31,9 @@ public static class ResultPopups
         return popup;
     }
 
-    public static EndgameBanana Banana(Transform parent, Action wayBack)
+    public static EndgameBanana Banana(Transform parent, IEndRoadScreens screens, Action wayBack)
     {
-        var s = Build(parent, "EndgameBanana", "BANANA HUNT", Widgets.Art + "coin_burst", true, out var bar);
+        var s = Build(parent, screens, "EndgameBanana", "BANANA HUNT", Widgets.Art + "coin_burst", true, out var bar);
         var pill = Widgets.Pill(s.Card.transform, "bananas", Widgets.Art + "banana", "0", new Vector2(240, 90));
         pill.Rect.At(0.5f, 1f, new Vector2(0, -130));
         var popup = s.Root.gameObject.Add(new EndgameBanana
@@ -49,9 +49,9 @@ public static class ResultPopups
         return popup;
     }
 
-    public static EndGameSuperBonus SuperBonus(Transform parent, Action wayBack)
+    public static EndGameSuperBonus SuperBonus(Transform parent, IEndRoadScreens screens, Action wayBack)
     {
-        var s = Build(parent, "EndGameSuperBonus", "SUPER BONUS", Widgets.Art + "coin_burst", false, out _);
+        var s = Build(parent, screens, "EndGameSuperBonus", "SUPER BONUS", Widgets.Art + "coin_burst", false, out _);
         var x3 = Widgets.Label(s.Card.transform, "x3", "x3", 96, new Vector2(240, 120));
         x3.color = Palette.Green;
         x3.rectTransform.At(0.5f, 0f, new Vector2(0, 150));
@@ -60,7 +60,7 @@ public static class ResultPopups
         return popup;
     }
 
-    static Shell Build(Transform parent, string name, string title, string prizeArt, bool withBar, out ItemBonusCtrl? bar)
+    static Shell Build(Transform parent, IEndRoadScreens screens, string name, string title, string prizeArt, bool withBar, out ItemBonusCtrl? bar)
     {
         var (root, group) = EndGameKit.Screen(parent, name);
         var coinPill = EndGameKit.CoinPill(root.transform);
@@ -79,7 +79,7 @@ public static class ResultPopups
         bar = withBar ? Bar(card) : null;
 
         var claim = EndGameKit.Claim(root.transform, greyTwin: false);
-        var popup = EndGameKit.Popup(root, group, card, coinPill, counter, collect, claim, prizeY: 330);
+        var popup = EndGameKit.Popup(screens, root, group, card, coinPill, counter, collect, claim, prizeY: 330);
         popup.nativeAds = EndGameKit.NativeAds;
         popup.tweenAnimations.Add(coinPill.Rect);
         // Declining a mode's result asks for no advert; only the super bonus clicks.

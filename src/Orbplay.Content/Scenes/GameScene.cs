@@ -29,16 +29,16 @@ public static class GameScene
     }
 }
 
-/// <summary>Registers the two scenes of the application with a world.</summary>
+/// <summary>Registers the two scenes of the application with a world, which hand their screens <c>outside</c>.</summary>
 public static class GameScenes
 {
     public const int Splash = 0, Main = 1;
 
-    public static void Register(World world, string contentRoot, Func<AdsControl> createAds)
+    public static void Register(World world, string contentRoot, Func<AdsControl> createAds, ScreenOutside outside)
     {
         Balls.BallModels.Register();
         Skies.SkyDesigns.Register();
-        world.RegisterScene(Splash, () => SplashScene.Build(contentRoot, createAds));
-        world.RegisterScene(Main, () => GameScene.Build(contentRoot, () => GameScreens.Build(contentRoot)));
+        world.RegisterScene(Splash, () => SplashScene.Build(contentRoot, createAds, outside.Urls));
+        world.RegisterScene(Main, () => GameScene.Build(contentRoot, () => GameScreens.Build(contentRoot, outside)));
     }
 }

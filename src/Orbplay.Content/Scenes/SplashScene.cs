@@ -8,7 +8,7 @@ public static class SplashScene
 {
     public const float TimeLoading = 1.2f;
 
-    public static void Build(string contentRoot, Func<AdsControl> createAds)
+    public static void Build(string contentRoot, Func<AdsControl> createAds, IUrlOpener? urls)
     {
         var remote = Persistent("RemoteConfigController").AddComponent<RemoteConfigController>();
         Persistent("FirebaseAnalyticsControl").AddComponent<FirebaseAnalyticsControl>();
@@ -18,7 +18,7 @@ public static class SplashScene
             txt12h = ["Lunch break? A quick level fits right in.", "Coins and keys are waiting on the track."],
             txt20h = ["Spin the wheel before the day is over!", "One more level before bed?"],
         });
-        Persistent("RateCtrl").AddComponent<RateCtrl>();
+        Persistent("RateCtrl").Add(new RateCtrl { urls = urls });
         SoundContent.Build();
         var ads = createAds();
         EngineObject.DontDestroyOnLoad(ads.gameObject);

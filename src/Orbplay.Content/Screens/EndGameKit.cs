@@ -218,7 +218,7 @@ static class EndGameKit
     /// The end popup of a result card: the coins fly from the prize, <paramref name="prizeY"/> below the card's top,
     /// to the coin pill.
     /// </summary>
-    public static EndPopup Popup(RectTransform root, CanvasGroup group, RectTransform card, PillView coins, Counter counter,
+    public static EndPopup Popup(IEndRoadScreens screens, RectTransform root, CanvasGroup group, RectTransform card, PillView coins, Counter counter,
         Text collect, ClaimRow claim, float prizeY)
     {
         var origin = UI.Element("coin_origin", root.transform, new Vector2(10, 10));
@@ -229,6 +229,7 @@ static class EndGameKit
         targetHome.anchoredPosition = target.anchoredPosition;
         return root.gameObject.Add(new EndPopup
         {
+            screens = screens,
             cvGroup = group,
             rectTrs = card,
             txtCoin = counter,

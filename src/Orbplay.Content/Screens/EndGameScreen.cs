@@ -6,7 +6,7 @@ namespace Orbplay.Content.Screens;
 /// </summary>
 public static class EndGameScreen
 {
-    public static EndGameControl Build(Transform parent, Template? nativeAds = null)
+    public static EndGameControl Build(Transform parent, IEndRoadRun run, IEndRoadScreens screens, Template? nativeAds = null)
     {
         var (root, group) = EndGameKit.Screen(parent, "EndGame");
 
@@ -25,12 +25,14 @@ public static class EndGameScreen
             slots.Add(new ItemBonusEndgame { Value = EndGameKit.Multipliers[i], RectTRS = s }));
 
         var claim = EndGameKit.Claim(root.transform, greyTwin: true);
-        var popup = EndGameKit.Popup(root, group, card, coinPill, counter, collect, claim, prizeY: 290);
+        var popup = EndGameKit.Popup(screens, root, group, card, coinPill, counter, collect, claim, prizeY: 290);
         popup.nativeAds = nativeAds;
         popup.tweenAnimations.Add(keys[0].rectTransform.transform.parent!.gameObject.Rect());
         popup.tweenAnimations.Add(coinPill.Rect);
         var control = root.gameObject.Add(new EndGameControl
         {
+            run = run,
+            screens = screens,
             popup = popup,
             imgKey = keys,
             sprKey = EndGameKit.KeySprites,

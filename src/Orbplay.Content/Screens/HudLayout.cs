@@ -20,7 +20,7 @@ public static class HudLayout
         return rt.gameObject;
     });
 
-    public static Hud Build(Transform parent)
+    public static Hud Build(Transform parent, IScreenAds ads)
     {
         var root = UI.Element("GameplayUI", parent).Stretch();
         var group = root.Add<CanvasGroup>();
@@ -100,6 +100,7 @@ public static class HudLayout
 
         var hud = root.gameObject.Add(new GameplayUI
         {
+            ads = ads,
             cvGroup = group,
             tweenAnimations = slides,
             timeAnim = 0.3f,

@@ -9,7 +9,7 @@ public static class KeyChestScreen
     /// <summary>Common prizes first, then the rare ones.</summary>
     public static readonly int[] Prizes = { 50, 75, 100, 150, 200, 300 };
 
-    public static KeyUIControl Build(Transform parent)
+    public static KeyUIControl Build(Transform parent, IEndRoadScreens screens)
     {
         var (root, group) = EndGameKit.Screen(parent, "KeyChest");
         var coinPill = EndGameKit.CoinPill(root.transform);
@@ -25,6 +25,7 @@ public static class KeyChestScreen
         grid.At(0.5f, 0f, new Vector2(0, 330));
         var control = new KeyUIControl
         {
+            screens = screens,
             canvasGroup = group,
             rectTrs = card,
             objBtn = null!,

@@ -14,7 +14,7 @@ public static class PinballScreen
     /// <summary>Launch speed of a full pull, board units a second; a 0.3 pull still clears the lane door.</summary>
     public const float LaunchSpeed = 36f;
 
-    public static PinBallCtrl Build(Transform parent)
+    public static PinBallCtrl Build(Transform parent, IEndRoadRun run, IEndRoadScreens screens)
     {
         var (root, group) = EndGameKit.Screen(parent, "PinBall", 0.55f);
 
@@ -227,6 +227,8 @@ public static class PinballScreen
 
         var ctrl = new PinBallCtrl
         {
+            run = run,
+            screens = screens,
             cvGroup = group,
             mainTrs = mainTrs,
             board = board,

@@ -24,7 +24,7 @@ public static class PopupLayouts
         return new Pause(screen, resume, quit);
     }
 
-    public static Refill BuildRefill(Transform parent)
+    public static Refill BuildRefill(Transform parent, IScreenAds ads)
     {
         var root = UI.Element("RefillUI", parent).Stretch();
         // No dim layer; the card alone swallows the touches on it.
@@ -38,14 +38,14 @@ public static class PopupLayouts
         refill.Rect.At(0.5f, 0.5f, new Vector2(0, -100));
         var restart = Widgets.Button(card.transform, "Restart", ButtonColor.Blue, "RESTART", ScreenKit.Ui + "restart", new Vector2(480, 130));
         restart.Rect.At(0.5f, 0.5f, new Vector2(0, -270));
-        var screen = root.gameObject.Add(new RefillUI { canvasGroup = group, rectTrs = card });
+        var screen = root.gameObject.Add(new RefillUI { ads = ads, canvasGroup = group, rectTrs = card });
         refill.OnClick(screen.BtnRefill);
         restart.OnClick(screen.Restart);
         root.gameObject.SetActive(false);
         return new Refill(screen, refill, restart);
     }
 
-    public static Rate BuildRate(Transform parent)
+    public static Rate BuildRate(Transform parent, IUrlOpener? urls)
     {
         var root = UI.Element("RateUIControl", parent).Stretch();
         var dim = ScreenKit.Dim(root.transform);
@@ -59,14 +59,14 @@ public static class PopupLayouts
         rate.Rect.At(0.5f, 0.5f, new Vector2(0, -120));
         var no = TextButton(card.transform, "NoThanks", "No, thanks");
         no.Rect.At(0.5f, 0.5f, new Vector2(0, -270));
-        var screen = root.gameObject.Add(new RateUIControl { canvasGroup = group, rectTrs = card, imgBG = dim });
+        var screen = root.gameObject.Add(new RateUIControl { urls = urls, canvasGroup = group, rectTrs = card, imgBG = dim });
         rate.OnClick(screen.Rate);
         no.OnClick(screen.NoThank);
         root.gameObject.SetActive(false);
         return new Rate(screen, rate, no);
     }
 
-    public static Settings BuildSettings(Transform parent, Func<string, string>? resolveAddress = null)
+    public static Settings BuildSettings(Transform parent, IUrlOpener? urls, Func<string, string>? resolveAddress = null)
     {
         var root = UI.Element("SettingMenuControl", parent).Stretch();
         var dim = ScreenKit.Dim(root.transform);
@@ -80,6 +80,7 @@ public static class PopupLayouts
         privacy.Rect.At(0.5f, 0f, new Vector2(0, 90));
         var screen = root.gameObject.Add(new SettingMenuControl
         {
+            urls = urls,
             rectTrs = card,
             canvasGroup = group,
             imgBg = dim,

@@ -10,24 +10,27 @@ public static class UIRootLayout
         HudLayout.Hud Hud, PopupLayouts.Pause Pause, PopupLayouts.Refill Refill, PopupLayouts.Rate Rate,
         PopupLayouts.Settings Settings, LoadingUI Loading);
 
+    /// <param name="outside">The adverts and the address opener the screens are handed.</param>
     /// <param name="resolveAddress">Turns the shipped privacy page's path into an address the opener takes.</param>
     /// <param name="loadingNativeAds">The end-game native-ad panel the loading cover carries.</param>
-    public static Root Build(int sortingOrder = 0, Func<string, string>? resolveAddress = null, Template? loadingNativeAds = null)
+    public static Root Build(ScreenOutside outside, int sortingOrder = 0, Func<string, string>? resolveAddress = null,
+        Template? loadingNativeAds = null)
     {
         var canvas = Canvas.Create("Canvas", sortingOrder);
         var ct = canvas.transform;
 
         // The in-game root first, so the menu and the cover draw over it.
         var ingameRt = UI.Element("IngameUI", ct).Stretch();
-        var hud = HudLayout.Build(ingameRt.transform);
+        var hud = HudLayout.Build(ingameRt.transform, outside.Ads);
         var superText = Widgets.Label(ingameRt.transform, "superBonus", "x2", 160, new Vector2(600, 220));
         superText.rectTransform.AtCanvas(540, 760);
         superText.gameObject.SetActive(false);
-        var refill = PopupLayouts.BuildRefill(ingameRt.transform);
-        var rate = PopupLayouts.BuildRate(ingameRt.transform);
+        var refill = PopupLayouts.BuildRefill(ingameRt.transform, outside.Ads);
+        var rate = PopupLayouts.BuildRate(ingameRt.transform, outside.Urls);
         var pause = PopupLayouts.BuildPause(ingameRt.transform);
         var ingame = ingameRt.gameObject.Add(new IngameUI
         {
+            ads = outside.Ads,
             gameplayUI = hud.Screen,
             rateUIControl = rate.Screen,
             refillUI = refill.Screen,
@@ -45,8 +48,8 @@ public static class UIRootLayout
 
         var menuRt = UI.Element("MenuUI", ct).Stretch();
         var home = HomeScreenLayout.Build(menuRt.transform);
-        var settings = PopupLayouts.BuildSettings(menuRt.transform, resolveAddress);
-        var menu = menuRt.gameObject.Add(new MenuUI { mainMenuUI = home.Screen, settingMenuControl = settings.Screen });
+        var settings = PopupLayouts.BuildSettings(menuRt.transform, outside.Urls, resolveAddress);
+        var menu = menuRt.gameObject.Add(new MenuUI { ads = outside.Ads, mainMenuUI = home.Screen, settingMenuControl = settings.Screen });
         settings.Close.OnClick(menu.DisAppearSettingMenu);
         home.Settings.OnClick(() => menu.Guarded(menu.AppearSettingMenu));
         home.Balls.OnClick(() => menu.Guarded(menu.AppearBallUI));
@@ -62,6 +65,7 @@ public static class UIRootLayout
 
         var control = canvas.gameObject.Add(new UIControl
         {
+            ads = outside.Ads,
             objBlockUI = blocker.gameObject,
             menuUI = menu,
             ingameUI = ingame,
@@ -94,7 +98,7 @@ public static class UIRootLayout
     {
         var link = menu.Link();
         var home = root.Home;
-        link.spinButton = home.Spin.gameObject.Add(new SpinButtonMenu { spinUIControl = menu.Wheel });
+        link.spinButton = home.Spin.gameObject.Add(new SpinButtonMenu { menu = menu.Menu, spinUIControl = menu.Wheel });
         if (home.Screen.objBallDot is { } ballDot)
             link.ballButton = home.Balls.gameObject.Add(new ButtonSelectBallUI { objRedDot = ballDot });
         if (home.Screen.objWorldDot is { } worldDot)

@@ -30,6 +30,7 @@ sealed partial class SceneRenderer
         var camPos = cam.transform.position;
 
         PickLight();
+        cullRegions = true;
         Collect(camPos, cam.targetTexture);
         if (withShadows) RenderShadows(cam);
 
@@ -264,6 +265,7 @@ sealed partial class SceneRenderer
         lightView *= Matrix4x4.CreateTranslation(-(o.X % texelWorld), -(o.Y % texelWorld), 0);
         var lightProj = Matrix4x4.CreateOrthographicLeftHanded(ShadowExtent * 2f, ShadowExtent * 2f, ShadowNear, ShadowFar);
         lightViewProj = lightView * lightProj * DepthRemap;
+        shadowView = lightView;
 
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, shadowFbo);
         gl.Viewport(0, 0, ShadowSize, ShadowSize);
@@ -276,21 +278,80 @@ sealed partial class SceneRenderer
         gl.PolygonOffset(1.5f, 2f);
         depth.Use();
         depth.Set("uLightViewProj", lightViewProj);
+        inShadowPass = true;
         foreach (var d in casters)
         {
             // Only what reaches into the shadow box can darken it.
-            var c = Vector3.Transform(d.Center, lightView);
-            if (MathF.Abs(c.X) > ShadowExtent + d.Radius || MathF.Abs(c.Y) > ShadowExtent + d.Radius
-                || c.Z + d.Radius < ShadowNear || c.Z - d.Radius > ShadowFar) continue;
+            if (!InShadowBox(d.Center, d.Radius)) continue;
             depth.Set("uModel", d.Model);
-            gl.BindVertexArray(d.Mesh.Vao);
-            DrawElements(d.Mesh.IndexCount);
+            // A small object's shadow is a few dozen texels across: its coarse copy throws the same one.
+            var mesh = d.Radius * 2f <= MeshCache.CoarseCells * 2f * texelWorld ? meshes.Coarse(d.Renderer.mesh!, d.Mesh) : d.Mesh;
+            gl.BindVertexArray(mesh.Vao);
+            DrawMesh(mesh, d.Model, true);
         }
+        inShadowPass = false;
         gl.Disable(EnableCap.PolygonOffsetFill);
     }
 
-    unsafe void DrawElements(int count) =>
-        gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)0);
+    bool culling;
+
+    void CullBackFaces(bool on)
+    {
+        if (on == culling) return;
+        culling = on;
+        if (on) gl.Enable(EnableCap.CullFace);
+        else gl.Disable(EnableCap.CullFace);
+    }
+
+    /// <summary>A placement that does not mirror, so a triangle's winding on screen still tells front from back.</summary>
+    static bool Mirrorless(in Matrix4x4 m) => m.GetDeterminant() > 0f;
+
+    Matrix4x4 shadowView;
+    /// <summary>Whether wide meshes draw only their regions in view; off where no view's frustum is set.</summary>
+    bool cullRegions;
+
+    bool InShadowBox(Vector3 center, float radius)
+    {
+        var c = Vector3.Transform(center, shadowView);
+        return MathF.Abs(c.X) <= ShadowExtent + radius && MathF.Abs(c.Y) <= ShadowExtent + radius
+            && c.Z + radius >= ShadowNear && c.Z - radius <= ShadowFar;
+    }
+
+    /// <summary>Draws a mesh whole, or, when it is cut into regions, those that can show: in the view or the shadow box.</summary>
+    void DrawMesh(MeshCache.Entry e, in Matrix4x4 model, bool shadow)
+    {
+        if (e.Chunks is not { } chunks || !cullRegions)
+        {
+            DrawElements(e.IndexCount);
+            return;
+        }
+        float scale = MaxScale(model);
+        int first = 0, count = 0;
+        foreach (var c in chunks)
+        {
+            var center = Vector3.Transform(c.Center, model);
+            float radius = c.Radius * scale;
+            if (shadow ? InShadowBox(center, radius) : InFrustum(center, radius))
+            {
+                // Neighbouring regions in view go out as one draw.
+                if (count > 0 && first + count == c.First) count += c.Count;
+                else
+                {
+                    if (count > 0) DrawElements(count, first);
+                    (first, count) = (c.First, c.Count);
+                }
+            }
+        }
+        if (count > 0) DrawElements(count, first);
+    }
+
+    unsafe void DrawElements(int count, int first = 0)
+    {
+        gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(first * sizeof(int)));
+        counting.Draws++;
+        if (inShadowPass) counting.ShadowTriangles += count / 3;
+        else counting.Triangles += count / 3;
+    }
 
     void DrawSky(SkyDescription s, Matrix4x4 view, Matrix4x4 proj, Vector3 camPos, float time)
     {
@@ -428,8 +489,11 @@ sealed partial class SceneRenderer
         if (m != null) scene.Set("uUvScaleOffset", new Vector4(m.textureScale.X, m.textureScale.Y, m.textureOffset.X, m.textureOffset.Y));
         SetFog(m?.receiveFog ?? true);
         scene.Set("uModel", d.Model);
+        // An opaque closed mesh hides its own back; a see-through one shows it.
+        CullBackFaces(d.Mesh.Closed && kind is ShaderKind.Lit or ShaderKind.Unlit && Mirrorless(d.Model));
         gl.BindVertexArray(d.Mesh.Vao);
-        DrawElements(d.Mesh.IndexCount);
+        DrawMesh(d.Mesh, d.Model, false);
+        CullBackFaces(false);
     }
 
     /// <summary>Draws one object's renderers (a shop ball) into a viewport, framed to fit, over what is there.</summary>
@@ -473,6 +537,8 @@ sealed partial class SceneRenderer
         lightDir = Vector3.Normalize(new Vector3(-0.4f, 0.8f, -0.6f));
         bool keepShadows = shadowsOn;
         shadowsOn = false;
+        gl.FrontFace(FrontFaceDirection.CW);
+        cullRegions = false;
         BeginScene(view * proj * DepthRemap, eye, Color.white);
         foreach (var r in scratch)
         {

@@ -196,7 +196,21 @@ sealed partial class SceneRenderer : IDisposable
         return m;
     }
 
-    public void EndFrame() => meshes.EndFrame();
+    /// <summary>Mesh draws and triangles of a frame, in the scene passes and in the shadow map.</summary>
+    public record struct Counts(int Draws, int Triangles, int ShadowTriangles);
+
+    Counts counting;
+    bool inShadowPass;
+
+    /// <summary>What the last whole frame drew.</summary>
+    public Counts LastCounts { get; private set; }
+
+    public void EndFrame()
+    {
+        LastCounts = counting;
+        counting = default;
+        meshes.EndFrame();
+    }
 
     public void Dispose()
     {

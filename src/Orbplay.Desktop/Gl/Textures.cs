@@ -5,11 +5,14 @@ namespace Orbplay.Desktop.Gl;
 
 /// <summary>
 /// GL textures for pictures and text, cached by what they show and the pixel size they are drawn at, so they stay
-/// sharp at every window size. Entries unused for a few seconds are freed.
+/// sharp at every window size. Entries unused for a few seconds are freed. A size not asked for in each of the last few
+/// frames is on the move (a zoom, a pop): it is stood in for by the nearest size already made, and made itself once it
+/// holds still, so an animation does not paint its picture anew every frame.
 /// </summary>
 sealed class Textures : IDisposable
 {
-    public readonly record struct Tex(uint Handle, int Width, int Height, float PadPixels);
+    /// <summary>A texture; <see cref="Scale"/> is how much it is to be stretched to stand for the size asked.</summary>
+    public readonly record struct Tex(uint Handle, int Width, int Height, float PadPixels, float Scale = 1f);
 
     readonly record struct PictureKey(string Name, int Width, int Height);
     readonly record struct TextKey(string Text, int PixelSize, Color Fill, Color Outline, int OutlinePixels);
@@ -30,8 +33,15 @@ sealed class Textures : IDisposable
     readonly List<LayersKey> dropLayers = new();
     readonly List<PictureKey> dropPictures = new();
     readonly List<TextKey> dropTexts = new();
+    /// <summary>Frames a size must be asked for in a row before it is painted, while another size can stand in.</summary>
+    const int SettleFrames = 6;
+    // Each size asked for this frame and the frame before, with the frame since which it has been asked in a row.
+    Dictionary<PictureKey, int> askedPictures = new(), askedPicturesBefore = new();
+    Dictionary<LayersKey, int> askedLayers = new(), askedLayersBefore = new();
     int frame;
     public readonly uint White;
+    /// <summary>Pictures and texts painted so far.</summary>
+    public int Painted { get; private set; }
 
     public Textures(GL gl, Pictures pictures, bool anisotropic)
     {
@@ -50,9 +60,16 @@ sealed class Textures : IDisposable
         width = Math.Max(4, (width + 3) & ~3);
         height = Math.Max(4, (height + 3) & ~3);
         var key = new PictureKey(name, width, height);
+        bool settled = Asked(askedPictures, askedPicturesBefore, key);
         if (!pictureCache.TryGetValue(key, out var slot))
         {
+            if (!settled && NearestPicture(key) is { } near)
+            {
+                near.LastFrame = frame;
+                return near.Tex;
+            }
             using var bmp = pictures.Rasterise(name, width, height);
+            Painted++;
             slot = bmp == null ? null : new Slot(new Tex(Upload(bmp, false, repeat), width, height, 0));
             if (bmp == null) Orbplay.Engine.Log.Warning($"No picture named '{name}'");
             pictureCache[key] = slot;
@@ -62,12 +79,33 @@ sealed class Textures : IDisposable
         return slot.Tex;
     }
 
+    /// <summary>Notes the size as asked for this frame; whether it has been asked for long enough to be painted.</summary>
+    bool Asked<TKey>(Dictionary<TKey, int> now, Dictionary<TKey, int> before, TKey key) where TKey : notnull
+    {
+        if (!now.TryGetValue(key, out int since)) now[key] = since = before.TryGetValue(key, out int s) ? s : frame;
+        return frame - since >= SettleFrames;
+    }
+
+    Slot? NearestPicture(PictureKey key)
+    {
+        Slot? best = null;
+        double bestGap = double.MaxValue;
+        foreach (var (k, slot) in pictureCache)
+        {
+            if (slot == null || k.Name != key.Name) continue;
+            double gap = Math.Abs(Math.Log((double)k.Width * k.Height / ((double)key.Width * key.Height)));
+            if (gap < bestGap) (best, bestGap) = (slot, gap);
+        }
+        return best;
+    }
+
     public Tex Text(string text, float pixelSize, Color fill, Color outline, float outlinePixels)
     {
         var key = new TextKey(text, Math.Max(1, (int)MathF.Round(pixelSize)), fill, outline, (int)MathF.Round(outlinePixels));
         if (!textCache.TryGetValue(key, out var slot))
         {
             using var bmp = pictures.RenderText(text, key.PixelSize, fill, outline, key.OutlinePixels);
+            Painted++;
             slot = new Slot(new Tex(Upload(bmp, false, false), bmp.Width, bmp.Height, MathF.Ceiling(key.OutlinePixels) + 2f));
             textCache[key] = slot;
         }
@@ -85,15 +123,37 @@ sealed class Textures : IDisposable
         int outlined = Math.Max(0, (int)MathF.Round(outlinePixels));
         var key = new LayersKey(text, Math.Max(1, (int)MathF.Round(pixelSize)), fill with { a = 1f },
             outlined > 0 ? outline with { a = 1f } : default, outlined);
+        bool settled = Asked(askedLayers, askedLayersBefore, key);
         if (!layersCache.TryGetValue(key, out var slot))
         {
+            if (!settled && NearestLayers(key) is (LayersKey nearKey, Slot near))
+            {
+                near.LastFrame = frame;
+                return near.Tex with { Scale = MathF.Max(1f, pixelSize) / nearKey.PixelSize };
+            }
             using var bmp = pictures.RenderTextLayers(text, key.PixelSize, key.Fill, key.Outline, key.OutlinePixels);
+            Painted++;
             int height = key.OutlinePixels > 0 ? bmp.Height / 2 : bmp.Height;
             slot = new Slot(new Tex(Upload(bmp, false, false), bmp.Width, height, key.OutlinePixels + 2f));
             layersCache[key] = slot;
         }
         slot.LastFrame = frame;
         return slot.Tex;
+    }
+
+    /// <summary>The same text in the same colours, outlined or not alike, at the nearest size made.</summary>
+    (LayersKey, Slot)? NearestLayers(LayersKey key)
+    {
+        (LayersKey, Slot)? best = null;
+        int bestGap = int.MaxValue;
+        foreach (var (k, slot) in layersCache)
+        {
+            if (k.Text != key.Text || k.Fill != key.Fill || k.Outline != key.Outline || k.OutlinePixels > 0 != key.OutlinePixels > 0)
+                continue;
+            int gap = Math.Abs(k.PixelSize - key.PixelSize);
+            if (gap < bestGap) (best, bestGap) = ((k, slot), gap);
+        }
+        return best;
     }
 
     unsafe uint Upload(SKBitmap bmp, bool white, bool repeat)
@@ -159,6 +219,10 @@ sealed class Textures : IDisposable
 
     public void EndFrame()
     {
+        (askedPicturesBefore, askedPictures) = (askedPictures, askedPicturesBefore);
+        askedPictures.Clear();
+        (askedLayersBefore, askedLayers) = (askedLayers, askedLayersBefore);
+        askedLayers.Clear();
         frame++;
         if (frame % 240 != 0) return;
         foreach (var kv in pictureCache)

@@ -202,7 +202,7 @@ sealed class UIRenderer : IDisposable
         if (!fillShows && !outlineShows) return;
         var t = textures.TextLayers(c.text, px, c.color, c.outlineColor, c.outlineWidth * k);
         // The texture is in pixels; turn it back into canvas units, pad included, and place it by the anchor.
-        float w = t.Width / k, h = t.Height / k, pad = t.PadPixels / k;
+        float w = t.Width * t.Scale / k, h = t.Height * t.Scale / k, pad = t.PadPixels * t.Scale / k;
         var r = c.rect;
         int col = (int)c.align % 3, row = (int)c.align / 3;
         float x = col switch { 0 => r.X - pad, 1 => r.X + (r.Z - w) * 0.5f, _ => r.X + r.Z - w + pad };

@@ -44,6 +44,7 @@ public sealed class World
             foreach (var s in current.systems) s.Shutdown();
         }
         Time.Reset();
+        MemoryTidy.Reset();
         Input.Reset();
         Haptics.Reset();
         RenderSettings.Reset();
@@ -301,6 +302,7 @@ public sealed class World
         foreach (var b in Snapshot()) if (b.isEnabledNow) Tick(b, Phase.Late);
         for (int i = 0; i < systems.Count; i++) Tick(systems[i], Phase.Late);
         FlushDestroyQueue();
+        MemoryTidy.RunIfDue();
         Time.frames++;
     }
 

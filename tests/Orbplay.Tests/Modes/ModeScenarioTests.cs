@@ -11,8 +11,20 @@ namespace Orbplay.Tests.Modes;
 [Collection("World")]
 public class ModeScenarioTests
 {
+    /// <summary>The live adverts until a test hands the screens its own.</summary>
+    sealed class SwitchedAds : IScreenAds
+    {
+        public IScreenAds Current = new LiveScreenAds();
+        public void ShowForceAds(AdsControl.AddButton placement) => Current.ShowForceAds(placement);
+        public void ShowRewarded(AdsControl.AddType placement, Action reward, Action? failure) =>
+            Current.ShowRewarded(placement, reward, failure);
+        public bool CheckRewardReady() => Current.CheckRewardReady();
+        public void ShowBannerAll() => Current.ShowBannerAll();
+    }
+
     sealed class Scene : IDisposable
     {
+        public readonly SwitchedAds Ads = new();
         public readonly HeadlessGame Game;
         public readonly ModesContent.Screens Modes;
         public readonly GameManager Gm;
@@ -20,7 +32,7 @@ public class ModeScenarioTests
 
         public Scene()
         {
-            Game = HeadlessGame.Start();
+            Game = HeadlessGame.Start(ads: Ads);
             Game.WaitUntil(() => Orbplay.GameFlow.Game.gameState == GameState.ReadyToStart, 10f, "the first level");
             Gm = GameManager.Instance!;
             var control = UIControl.Instance!;
@@ -39,11 +51,7 @@ public class ModeScenarioTests
 
         public void Tap(GameObject button) => Game.Tap(button.Rect().CanvasCenter);
 
-        public void Dispose()
-        {
-            ScreenServices.Reset();
-            Game.Dispose();
-        }
+        public void Dispose() => Game.Dispose();
     }
 
     [Theory]
@@ -54,7 +62,7 @@ public class ModeScenarioTests
         using var s = new Scene();
         int level = DataGameManager.Instance!.CurrentLevel();
         int coins = DataGameManager.Instance.GetCoin();
-        ScreenServices.Ads = new Orbplay.Tests.Screens.FakeAds
+        s.Ads.Current = new Orbplay.Tests.Screens.FakeAds
         {
             answer = claim ? Orbplay.Tests.Screens.FakeAds.Answer.Reward : Orbplay.Tests.Screens.FakeAds.Answer.NotReady,
         };
@@ -109,7 +117,7 @@ public class ModeScenarioTests
         Assert.Empty(racing.racingballs);
     }
 
-    static void UseAds(bool reward) => ScreenServices.Ads = new Orbplay.Tests.Screens.FakeAds
+    static void UseAds(Scene s, bool reward) => s.Ads.Current = new Orbplay.Tests.Screens.FakeAds
     {
         answer = reward ? Orbplay.Tests.Screens.FakeAds.Answer.Reward : Orbplay.Tests.Screens.FakeAds.Answer.NotReady,
     };
@@ -131,7 +139,7 @@ public class ModeScenarioTests
     {
         using var s = new Scene();
         int coins = DataGameManager.Instance!.GetCoin();
-        UseAds(claim);
+        UseAds(s, claim);
         s.Modes.TryMode.Appear(2);
         s.Game.Run(1.5f);
         s.Tap(s.Modes.TryMode.btnPlay);
@@ -187,13 +195,13 @@ public class ModeScenarioTests
     {
         using var s = new Scene();
         int coins = DataGameManager.Instance!.GetCoin();
-        UseAds(true);
+        UseAds(s, true);
         s.Modes.TryMode.Appear(1);
         s.Game.Run(1.5f);
         Assert.False(s.Modes.TryMode.btnPlay.ActiveSelf);
         s.Tap(s.Modes.TryMode.btnAds);
         s.Game.WaitUntil(() => s.Gm.GameType == GameType.super_bonus && Globals.appState == AppState.game, 10f, "the level to start");
-        UseAds(claim);
+        UseAds(s, claim);
         // Played by swipes through the real input path, along the map's own line.
         var route = s.Gm.currentLevel!.GetComponent<TrackRoute>()!;
         var plan = RoutePlan.Join([(route, null)], PilotStyle.Careful);
@@ -211,6 +219,64 @@ public class ModeScenarioTests
         Choose(s, popup.popup, claim);
         Assert.Equal(coins + runCoins * (claim ? 3 : 1), DataGameManager.Instance.GetCoin());
         Assert.Equal(0, s.Gm.Coin);
+    }
+
+    [Fact]
+    public void LevelCoinsThatASuperBonusPaysStayPaidWhenTheGameIsKilledAtThePayout()
+    {
+        static List<CoinObject> Offered() =>
+            GameManager.Instance!.currentLevel!.GetComponentsInChildren<CoinObject>().Where(c => c.col.enabled).ToList();
+        int offered, coins;
+        PreferenceValues? killed = null;
+        using (var s = new Scene())
+        {
+            offered = Offered().Count;
+            s.Game.Tap("Play");
+            s.Game.WaitUntil(() => Globals.appState == AppState.game, 10f, "the level to start");
+            s.Game.Run(0.5f);
+            var body = BallBehaviour.GetInstance()!.rigidbody;
+            for (int i = 0; i < 2; i++)
+            {
+                body.position = Offered()[0].transform.position;
+                body.velocity = Vector3.Zero;
+                s.Game.Run(0.1f);
+            }
+            s.Game.Tap("Pause");
+            s.Game.Tap("Quit");
+            s.Game.WaitUntil(() => Globals.appState == AppState.menu && s.Game.FindButton("Play") != null && !s.Loading, 15f,
+                "the home screen");
+            Assert.Equal(20, s.Gm.Coin);
+
+            // The super bonus pays the run's coins, the level's two among them; the game is killed in the frame
+            // the payout reaches storage.
+            coins = DataGameManager.Instance!.GetCoin();
+            s.Game.Framed += () =>
+            {
+                var stored = s.Game.Preferences.Stored;
+                if (killed == null && RecordStore.Parse<DataGame>(stored.texts["data_game"])!.Coin > coins) killed = stored.Clone();
+            };
+            UseAds(s, true);
+            s.Modes.TryMode.Appear(1);
+            s.Game.Run(1.5f);
+            s.Tap(s.Modes.TryMode.btnAds);
+            s.Game.WaitUntil(() => s.Gm.GameType == GameType.super_bonus && Globals.appState == AppState.game, 10f, "the super bonus");
+            UseAds(s, false);
+            Pilot(s, () => s.Modes.SuperBonus.popup.State == EndPopup.Phase.Choosing, 70f);
+            Choose(s, s.Modes.SuperBonus.popup, claim: false);
+        }
+
+        Assert.NotNull(killed);
+        using var again = HeadlessGame.Start(v =>
+        {
+            foreach (var kv in killed.texts) v.texts[kv.Key] = kv.Value;
+            foreach (var kv in killed.ints) v.ints[kv.Key] = kv.Value;
+        });
+        again.WaitUntil(() => Globals.appState == AppState.menu && again.FindButton("Play") != null, 15f, "the new start");
+        again.Tap("Play");
+        again.WaitUntil(() => Globals.appState == AppState.game, 10f, "the level to start");
+        again.Run(0.5f);
+        Assert.True(DataGameManager.Instance.GetCoin() >= coins + 20);
+        Assert.Equal(offered - 2, Offered().Count);
     }
 
     /// <summary>Swipes the ball along the current level's line until the condition holds.</summary>
@@ -236,7 +302,7 @@ public class ModeScenarioTests
         using var s = new Scene();
         int level = DataGameManager.Instance!.CurrentLevel();
         int coins = DataGameManager.Instance.GetCoin();
-        UseAds(false);
+        UseAds(s, false);
         if (type == GameType.rnd_level) UIControl.Instance!.PlayRndMap();
         else UIControl.Instance!.PlayMiniMap();
         s.Game.WaitUntil(() => s.Gm.GameType == type && Globals.appState == AppState.game && !s.Loading, 10f, "the level to start");

@@ -52,35 +52,27 @@ public class ResultPopupClaimTests
     [InlineData(false)]
     public void AnAdvertClosedWithoutARewardGivesTheClaimBackEvenWithNoAdvertReady(bool race)
     {
-        using var game = HeadlessGame.Start();
-        game.WaitUntil(() => Game.gameState == GameState.ReadyToStart && game.FindButton("PLAY") != null, 10f, "the home screen");
         var ads = new OneAdvertThenNone();
-        ScreenServices.Ads = ads;
-        try
-        {
-            var popup = Open(game, race);
-            var end = popup.popup;
-            game.Tap("claim");
+        using var game = HeadlessGame.Start(ads: ads);
+        game.WaitUntil(() => Game.gameState == GameState.ReadyToStart && game.FindButton("PLAY") != null, 10f, "the home screen");
+        var popup = Open(game, race);
+        var end = popup.popup;
+        game.Tap("claim");
 
-            Assert.Equal(EndPopup.Phase.Choosing, end.State);
-            Assert.True(end.objBtnClaim.ActiveSelf, "the claim button did not come back");
-            Assert.True(end.objBtnClaimDisbale is not { ActiveSelf: true }, "a greyed claim button shows");
-            Assert.True(end.objNoThank.ActiveSelf);
-            if (popup is BarModeResult bar) Assert.False(bar.itemBonusCtrl.isSpin);
+        Assert.Equal(EndPopup.Phase.Choosing, end.State);
+        Assert.True(end.objBtnClaim.ActiveSelf, "the claim button did not come back");
+        Assert.True(end.objBtnClaimDisbale is not { ActiveSelf: true }, "a greyed claim button shows");
+        Assert.True(end.objNoThank.ActiveSelf);
+        if (popup is BarModeResult bar) Assert.False(bar.itemBonusCtrl.isSpin);
 
-            // The multiplied claim can be tried again once an advert is ready.
-            ads.ready = ads.reward = true;
-            int before = DataGameManager.Instance!.GetCoin();
-            int multiplier = popup.valueClaim;
-            game.Tap("claim");
-            game.WaitUntil(() => end.State == EndPopup.Phase.Closing, 5f, "the payout");
-            Assert.Equal(before + popup.Amount, DataGameManager.Instance.GetCoin());
-            Assert.True(multiplier > 1);
-        }
-        finally
-        {
-            ScreenServices.Reset();
-        }
+        // The multiplied claim can be tried again once an advert is ready.
+        ads.ready = ads.reward = true;
+        int before = DataGameManager.Instance!.GetCoin();
+        int multiplier = popup.valueClaim;
+        game.Tap("claim");
+        game.WaitUntil(() => end.State == EndPopup.Phase.Closing, 5f, "the payout");
+        Assert.Equal(before + popup.Amount, DataGameManager.Instance.GetCoin());
+        Assert.True(multiplier > 1);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class ResultPopupTests : IDisposable
     const float Dt = 0.0125f;
     readonly Transform canvas;
     bool adReady;
-    readonly IScreenAds previousAds = ScreenServices.Ads;
+    readonly InGame root;
 
     sealed class Ads(ResultPopupTests t) : IScreenAds
     {
@@ -25,6 +25,16 @@ public class ResultPopupTests : IDisposable
             t.failed = failure;
         }
     }
+    /// <summary>The in-game root the popups are built under, with no UI root around it.</summary>
+    sealed class InGame(IScreenAds ads) : IEndRoadScreens
+    {
+        public IScreenAds Ads => ads;
+        public void SetBlockUi(bool on) { }
+        public void OpenPinBall() { }
+        public void HideInGameUI() { }
+        public void RateOrEndGame() { }
+    }
+
     Action? reward, failed;
     int returns, interstitials;
 
@@ -36,12 +46,11 @@ public class ResultPopupTests : IDisposable
         new SaveFixture(new DateTime(2026, 3, 14, 9, 0, 0)).Start();
         DataGameManager.Instance!.AddCoin(1000 - DataGameManager.Instance.GetCoin());
         canvas = Canvas.Create("canvas").transform;
-        ScreenServices.Ads = new Ads(this);
+        root = new InGame(new Ads(this));
     }
 
     public void Dispose()
     {
-        ScreenServices.Ads = previousAds;
         World.Reset();
     }
 
@@ -92,7 +101,7 @@ public class ResultPopupTests : IDisposable
     [Fact]
     public void TheRaceAndBananaBarsSwingBothWaysLikeTheEndScreens()
     {
-        foreach (ModeResult popup in new ModeResult[] { ResultPopups.Racing(canvas, Back), ResultPopups.Banana(canvas, Back) })
+        foreach (ModeResult popup in new ModeResult[] { ResultPopups.Racing(canvas, root, Back), ResultPopups.Banana(canvas, root, Back) })
         {
             var bar = popup.GetComponentInChildren<ItemBonusCtrl>(true)!;
             popup.gameObject.SetActive(true);
@@ -109,7 +118,7 @@ public class ResultPopupTests : IDisposable
     {
         var racing = new GameObject("racing").Add(new RacingControl { objBallRace = ModesContent.Rival, stringIndex = new(ModesContent.PlaceLabels) });
         racing.listBalls = [new ListBall { Index = 0, IsFinish = true }, new ListBall { Index = 1, IsFinish = true }, new ListBall { Index = -1, IsFinish = true }];
-        var popup = ResultPopups.Racing(canvas, Back);
+        var popup = ResultPopups.Racing(canvas, root, Back);
         popup.coineBonus = [100, 60, prize, 30, 20, 10];
         PinFlag(popup.itemBonusCtrl, slot);
         var (shownGain, savedGain, label) = Play(popup, popup.Appear, claim);
@@ -128,7 +137,7 @@ public class ResultPopupTests : IDisposable
         var gm = NewGameManager();
         gm.gameType = GameType.banana;
         gm.countBanana = bananas;
-        var popup = ResultPopups.Banana(canvas, Back);
+        var popup = ResultPopups.Banana(canvas, root, Back);
         PinFlag(popup.itemBonusCtrl, slot);
         var (shownGain, savedGain, _) = Play(popup, popup.Appear, claim);
         Assert.Equal(bananas.ToString(), popup.txtcountBanana.text);
@@ -143,7 +152,7 @@ public class ResultPopupTests : IDisposable
     {
         var gm = NewGameManager();
         gm.Coin = coins;
-        var popup = ResultPopups.SuperBonus(canvas, Back);
+        var popup = ResultPopups.SuperBonus(canvas, root, Back);
         var (shownGain, savedGain, label) = Play(popup, popup.Appear, claim);
         Assert.Equal((coins * 3).ToString(), label);
         Assert.Equal((shown, saved), (shownGain, savedGain));
@@ -156,7 +165,7 @@ public class ResultPopupTests : IDisposable
         var gm = NewGameManager();
         gm.gameType = GameType.banana;
         gm.countBanana = 3;
-        var popup = ResultPopups.Banana(canvas, Back);
+        var popup = ResultPopups.Banana(canvas, root, Back);
         popup.Appear();
         Run(0.5f);
         popup.ShowAdsCoin();
@@ -180,7 +189,7 @@ public class ResultPopupTests : IDisposable
     {
         var gm = NewGameManager();
         gm.Coin = 40;
-        var popup = ResultPopups.SuperBonus(canvas, Back);
+        var popup = ResultPopups.SuperBonus(canvas, root, Back);
         int before = Saved;
         popup.Appear();
         Run(0.5f);
@@ -206,7 +215,7 @@ public class ResultPopupTests : IDisposable
     {
         var gm = NewGameManager();
         gm.countBanana = 4;
-        var popup = ResultPopups.Banana(canvas, Back);
+        var popup = ResultPopups.Banana(canvas, root, Back);
         popup.Appear();
         Run(0.5f);
         Assert.Equal(EndPopup.Phase.Closed, popup.popup.State);

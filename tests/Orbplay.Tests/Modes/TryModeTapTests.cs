@@ -12,7 +12,7 @@ public class TryModeTapTests : IDisposable
     public void AFingerOnNoThanksDeclinesTheModeAndBringsTheHomeScreenBack()
     {
         var rig = new ScreenRig().AtMenu();
-        var popup = ModeScreens.TryMode(rig.ui.Menu.transform, rig.ui.Home.Screen);
+        var popup = ModeScreens.TryMode(rig.ui.Menu.transform, rig.ui.Home.Screen, rig.ads);
         rig.Frames(1);
         rig.ui.Home.Screen.DisAppear(false);
         rig.Run(0.5f);

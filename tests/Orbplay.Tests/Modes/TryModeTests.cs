@@ -11,7 +11,7 @@ public class TryModeTests : IDisposable
 
     public TryModeTests()
     {
-        popup = ModeScreens.TryMode(rig.ui.Menu.transform, rig.ui.Home.Screen);
+        popup = ModeScreens.TryMode(rig.ui.Menu.transform, rig.ui.Home.Screen, rig.ads);
         rig.Frames(1);
     }
 

@@ -74,26 +74,18 @@ public class AuthoringTests
     [Fact]
     public void EachRecordPressAfterPlayStartsTheLevelAgain()
     {
-        using var game = HeadlessGame.Start(authoring: true);
         var ads = new Orbplay.Tests.Screens.FakeAds();
-        ScreenServices.Ads = ads;
-        try
+        using var game = HeadlessGame.Start(authoring: true, ads: ads);
+        game.WaitUntil(() => Game.gameState == GameState.ReadyToStart && game.FindButton("PLAY") != null, 10f, "the home screen");
+        game.Tap("PLAY");
+        game.Run(1f);
+        var rec = game.Find<TutorialRecordControl>()!;
+        for (int press = 1; press <= 2; press++)
         {
-            game.WaitUntil(() => Game.gameState == GameState.ReadyToStart && game.FindButton("PLAY") != null, 10f, "the home screen");
-            game.Tap("PLAY");
-            game.Run(1f);
-            var rec = game.Find<TutorialRecordControl>()!;
-            for (int press = 1; press <= 2; press++)
-            {
-                game.Tap(rec.buttonRec.Rect().CanvasCenter);
-                game.Run(0.5f);
-                Assert.Equal(1 + press, ads.asked.Count(a => a == "mainmenu_Play"));
-            }
-            Assert.Single(Directory.GetFiles(game.DataDir, "*.xml", SearchOption.AllDirectories));
+            game.Tap(rec.buttonRec.Rect().CanvasCenter);
+            game.Run(0.5f);
+            Assert.Equal(1 + press, ads.asked.Count(a => a == "mainmenu_Play"));
         }
-        finally
-        {
-            ScreenServices.Reset();
-        }
+        Assert.Single(Directory.GetFiles(game.DataDir, "*.xml", SearchOption.AllDirectories));
     }
 }

@@ -29,14 +29,12 @@ public class HomeScreenBallTests
         MainMenuUI.Instance is { IsShown: true };
 
     /// <summary>Waits for the home screen and its pose, then watches the ball through a whole sway of the camera.</summary>
-    static void Watch(HeadlessGame game, string when, List<string> low)
+    static void Watch(Campaign campaign, string when, List<string> low)
     {
-        // A popup the menu opens on the way, a mode to try say, is turned down.
-        game.WaitUntil(() =>
-        {
-            if (game.FindButton("noThanks") is { } no) game.Tap(no.Rect().CanvasCenter);
-            return AtHome;
-        }, 30f, "the home screen " + when);
+        // An offer, the wheel or a mode to try that the menu opens on the way is closed, as a player in a hurry would.
+        campaign.ReachHome("the home screen " + when);
+        var game = campaign.Game;
+        game.WaitUntil(() => AtHome, 5f, "the home screen shown " + when);
         game.Run(2.5f);
         float top = RowTop(), foot = 0f;
         for (int i = 0; i < 20f / HeadlessGame.FrameTime; i++)
@@ -53,25 +51,24 @@ public class HomeScreenBallTests
         using var campaign = new Campaign(seed: 1);
         var game = campaign.Game;
         var low = new List<string>();
-        Watch(game, "at launch", low);
+        Watch(campaign, "at launch", low);
         for (int level = 2; level <= 10; level++)
         {
             campaign.Play(1).ToList();
-            Watch(game, $"after winning level {level - 1}", low);
+            Watch(campaign, $"after winning level {level - 1}", low);
         }
 
-        var ui = UIControl.Instance!;
-        MenuLinks.AppearBallUI(-1);
+        game.Tap("Balls");
         game.Run(2f);
-        MenuLinks.DisAppearBallUI();
-        Watch(game, "back from the ball shop", low);
+        game.Tap("close");
+        Watch(campaign, "back from the ball shop", low);
 
-        ui.BtnPlay();
+        game.Tap("Play");
         game.Run(3f);
-        ui.IngameUI.BtnPause();
+        game.Tap("Pause");
         game.Run(1f);
-        ui.IngameUI.QuitPause();
-        Watch(game, "after quitting a level from the pause screen", low);
+        game.Tap("Quit");
+        Watch(campaign, "after quitting a level from the pause screen", low);
 
         Assert.Empty(low);
     }

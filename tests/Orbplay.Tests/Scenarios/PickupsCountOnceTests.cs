@@ -2,7 +2,7 @@ namespace Orbplay.Tests.Scenarios;
 
 /// <summary>
 /// The coins and the key of a level count once until the level is won, however often the level is rebuilt on
-/// the way: pause and quit, the refill's restart, a mini map and back.
+/// the way: pause and quit, the refill's restart, a mini map and back, a new start of the game.
 /// </summary>
 public class PickupsCountOnceTests
 {
@@ -124,5 +124,54 @@ public class PickupsCountOnceTests
         Assert.Equal(coins - 2, CoinsOffered().Count);
         Assert.Empty(KeysOffered());
         Assert.Equal(1, Keys);
+    }
+
+    /// <summary>The game closed and started again on what it had stored.</summary>
+    static HeadlessGame StartAgain(HeadlessGame game, Action<PreferenceValues>? change = null)
+    {
+        game.Frame();
+        var stored = game.Preferences.Stored.Clone();
+        game.Dispose();
+        var again = HeadlessGame.Start(v =>
+        {
+            foreach (var kv in stored.texts) v.texts[kv.Key] = kv.Value;
+            foreach (var kv in stored.ints) v.ints[kv.Key] = kv.Value;
+            foreach (var kv in stored.floats) v.floats[kv.Key] = kv.Value;
+            change?.Invoke(v);
+        });
+        WaitForHome(again);
+        return again;
+    }
+
+    [Fact]
+    public void AKeyTakenBeforeAQuitIsNotOfferedAgainAfterTheGameStartsAgain()
+    {
+        var game = AtLevel3();
+        int coins = PlayAndTake(game, 1);
+        PauseAndQuit(game);
+
+        for (int start = 0; start < 2; start++)
+        {
+            game = StartAgain(game);
+            Play(game);
+            Assert.Empty(KeysOffered());
+            // The run's coins went with the old start unpaid, so its coin is offered again.
+            Assert.Equal(coins, CoinsOffered().Count);
+            Assert.Equal((1, 0), (Keys, RunCoins));
+            PauseAndQuit(game);
+        }
+        game.Dispose();
+    }
+
+    [Fact]
+    public void AnUnreadableRecordOfCountedPickupsCountsNothingAndIsLeftAsItIsAtLoad()
+    {
+        var game = AtLevel3();
+        PlayAndTake(game, 0);
+        PauseAndQuit(game);
+        using var again = StartAgain(game, v => v.texts[DataGameManager.PickupsName] = "{\"Level\":2,\"Keys\":[0");
+        again.Frame();
+        Assert.Equal("{\"Level\":2,\"Keys\":[0", again.Preferences.Stored.texts[DataGameManager.PickupsName]);
+        Assert.Single(KeysOffered());
     }
 }

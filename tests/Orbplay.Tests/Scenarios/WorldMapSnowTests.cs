@@ -34,7 +34,7 @@ public class WorldMapSnowTests
     }
 
     /// <summary>A world record with every world owned and <paramref name="selected"/> chosen.</summary>
-    static string WorldsOwned(int selected)
+    internal static string WorldsOwned(int selected)
     {
         var worlds = Enumerable.Range(0, 8).Select(i => $"\"{i}\":{{\"Id\":{i},\"IsUnlock\":true,\"Value\":0}}");
         return $"{{\"IndexWorldmap\":{selected},\"Data\":{{{string.Join(",", worlds)}}},\"IsNoti\":false,\"IndexLast\":0}}";

@@ -158,4 +158,75 @@ public class WorldPortalTests
         Assert.NotEqual(worlds[0], worlds[1]);
         Assert.Equal(Selected, SavedWorld(game));
     }
+
+    /// <summary>Level 3 at home with every world owned and world 0 selected, then world 1 picked on the map.</summary>
+    static Campaign PickWorld1BeforePlay(List<string> wrong)
+    {
+        var save = SaveAt(2);
+        save.texts[DataWorldmapManager.dataName] = WorldMapSnowTests.WorldsOwned(0);
+        var campaign = new Campaign(seed: 3, save: Restore(save), frameSeconds: 1f / 60f);
+        var game = campaign.Game;
+        game.Framed += new WorldWatch(wrong.Add).Frame;
+        WaitForHome(game);
+        game.Tap("Worlds");
+        var map = SelectWorldmap.Instance!;
+        game.WaitUntil(() => map.canvasGroup.blocksRaycasts, 5f, "the world map");
+        game.Tap(map.itemSelectWorldmaps![1].rect.CanvasCenter);
+        game.Tap("select");
+        game.WaitUntil(() => !map.gameObject.ActiveSelf && game.FindButton("Play") != null, 5f, "the home screen again");
+        Assert.Equal(1, Selected);
+        return campaign;
+    }
+
+    /// <summary>The world a pass from world 1 leads to: the next one offered after it.</summary>
+    static int FarSide()
+    {
+        int far = DataWorldmapManager.Instance!.GetNextSkyBox();
+        Assert.NotEqual(1, far);
+        return far;
+    }
+
+    [Fact]
+    public void RollingThroughThePortalLeavesTheWorldPickedOnTheMapBeforePlay()
+    {
+        var wrong = new List<string>();
+        using var campaign = PickWorld1BeforePlay(wrong);
+        int far = FarSide();
+        var worlds = new List<int> { Selected };
+        campaign.Rolled += _ => { if (Selected != worlds[^1]) worlds.Add(Selected); };
+        campaign.Play(1).Single();
+
+        Assert.Empty(wrong);
+        Assert.True(worlds.Count >= 2, $"worlds {string.Join(" > ", worlds)}");
+        Assert.All(worlds.Select((w, k) => (w, k)), e => Assert.Equal(e.k % 2 == 0 ? 1 : far, e.w));
+    }
+
+    [Fact]
+    public void APassThroughThePortalAndBackBringsBackTheWorldPickedOnTheMap()
+    {
+        var wrong = new List<string>();
+        using var campaign = PickWorld1BeforePlay(wrong);
+        var game = campaign.Game;
+        int far = FarSide();
+        game.Tap("Play");
+        game.WaitUntil(() => Globals.appState == AppState.game, 5f, "the level to start");
+
+        // A camera walked by hand along the portal's axis, through its surface and back.
+        var portal = GameManager.Instance!.currentLevel!.portalEnviroment!.Single(p => !p.isMiniMap);
+        var surface = portal.GetComponent<BoxCollider>()!;
+        var camera = new GameFlow.HandCamera();
+        Vector3 At(float z) => portal.transform.TransformPoint(surface.center + new Vector3(0, 0, z));
+        camera.Move(At(-3f), jump: true);
+        portal.cameraPath = camera;
+        portal.trsCam = camera.CameraTransform;
+        var worlds = new List<int> { Selected };
+        foreach (float z in new[] { -2f, -1f, 0.5f, 2f, 3f, 2f, 0.5f, -1f, -2f, -3f })
+        {
+            camera.Move(At(z));
+            if (Selected != worlds[^1]) worlds.Add(Selected);
+        }
+
+        Assert.Empty(wrong);
+        Assert.Equal([1, far, 1], worlds);
+    }
 }

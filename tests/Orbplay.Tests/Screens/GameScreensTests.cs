@@ -11,12 +11,11 @@ public class GameScreensTests
     {
         var rig = new ScreenRig();
         MenuFixture.StartMenuRecords();
-        MenuLinks.Reset();
         // A second root replaces the rig's own, as the game scene builds only this one.
         EngineObject.Destroy(rig.ui.Canvas.gameObject);
         rig.Frames(1);
-        var root = UIRootLayout.Build();
-        var menu = MenuScreens.Build(root.Menu.transform, MenuFixture.Catalogue);
+        var root = UIRootLayout.Build(new ScreenOutside(rig.ads, rig.urls));
+        var menu = MenuScreens.Build(root.Menu.transform, root.Menu, MenuFixture.Catalogue);
         var link = UIRootLayout.Connect(root, menu, rig.road);
         var built = (Root: root, Menu: menu, Link: link);
         var home = built.Root.Home;

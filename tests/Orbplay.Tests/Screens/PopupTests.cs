@@ -122,7 +122,7 @@ public class PopupTests
     public void OnePressOfRateStoresTheAnswerAndOpensTheStorePageOnce()
     {
         var rig = new ScreenRig();
-        var rater = new GameObject("RateCtrl").AddComponent<RateCtrl>();
+        var rater = new GameObject("RateCtrl").Add(new RateCtrl { urls = rig.urls });
         rig.Frames(2);
         rig.ui.Ingame.gameObject.SetActive(true);
         rig.ui.Rate.Screen.Appear();
@@ -156,7 +156,7 @@ public class PopupTests
     public void AFailedReviewAfterALaterRequestOpensTheStoreFromTheForcedPath()
     {
         var rig = new ScreenRig();
-        var rater = new GameObject("RateCtrl").AddComponent<RateCtrl>();
+        var rater = new GameObject("RateCtrl").Add(new RateCtrl { urls = rig.urls });
         rig.Frames(2);
         // Without the Rate button's own opening, each failure of the service falls back to the store page.
         rig.ui.Ingame.gameObject.SetActive(true);

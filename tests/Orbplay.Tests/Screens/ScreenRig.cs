@@ -98,11 +98,8 @@ sealed class ScreenRig
         CanvasMapping.Reset();
         Screen.width = 540;
         Screen.height = 960;
-        ScreenServices.Reset();
-        ScreenServices.Ads = ads;
-        ScreenServices.Urls = urls;
         Orbplay.Engine.Log.AddSink((_, line) => log.Add(line));
-        ui = UIRootLayout.Build();
+        ui = UIRootLayout.Build(new ScreenOutside(ads, urls));
         UIRootLayout.Connect(ui, menu, road);
         Frames(1);
     }

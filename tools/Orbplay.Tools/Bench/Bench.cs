@@ -43,6 +43,8 @@ public static class Bench
         }
         /// <summary>The previous frame's work in milliseconds, set before each call of <see cref="EachFrame"/>.</summary>
         public double LastFrameMs;
+        /// <summary>Pictures and texts the window has painted into textures so far.</summary>
+        public Func<int> PicturesPainted = () => 0;
         /// <summary>Figures of the scenario's own, printed after the common ones.</summary>
         public readonly List<(string name, double value, string unit)> Rows = new();
     }
@@ -53,6 +55,7 @@ public static class Bench
         new("busiest", BenchDrivers.PilotBusiestLevel, 25f),
         new("race", BenchDrivers.PilotRace, 20f),
         new("pinball", BenchDrivers.Pinball, 20f),
+        new("home", _ => { }, 10f),
         .. BenchOpenings.Scenarios.Select(s => new Scenario(s.name, s.start, s.seconds)),
     ];
 
@@ -60,18 +63,39 @@ public static class Bench
 
     /// <summary>
     /// Each scenario runs in a fresh game of its own process, as a player would come to it from the home screen;
-    /// start-up figures come from the first.
+    /// start-up figures come from the first. With <c>--peer COMMAND</c> the peer runs before and after level 1 and
+    /// the goals' ratios follow the rows.
     /// </summary>
     public static int Run(string[] args)
     {
-        if (args is ["--scenario", var only])
+        string? peer = null;
+        var only = all.Select(s => s.Name).ToList();
+        for (int i = 0; i + 1 < args.Length; i += 2)
         {
-            scenarios = all.Where(s => s.Name == only).ToList();
-            return RunHere();
+            switch (args[i])
+            {
+                case "--scenario":
+                    scenarios = all.Where(s => s.Name == args[i + 1]).ToList();
+                    return RunHere();
+                case "--peer":
+                    peer = args[i + 1];
+                    break;
+                case "--only":
+                    only = args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
+                    break;
+            }
         }
+        var unknown = only.Except(all.Select(s => s.Name)).ToList();
+        if (unknown.Count > 0)
+        {
+            Console.Error.WriteLine("bench: no scenario " + string.Join(", ", unknown));
+            return 2;
+        }
+        var figures = new BenchFigures();
         int code = 0;
         bool first = true;
-        foreach (var s in all)
+        if (peer != null && !figures.RunPeer(peer)) return 3;
+        foreach (var s in all.Where(s => only.Contains(s.Name)))
         {
             var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
             // Under the dotnet host the tools' own assembly comes first.
@@ -82,10 +106,16 @@ public static class Bench
             var lines = child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
             child.WaitForExit();
             foreach (var line in lines)
-                if (first || !line.StartsWith("launch.", StringComparison.Ordinal)) Console.WriteLine(line);
+            {
+                if (!first && line.StartsWith("launch.", StringComparison.Ordinal)) continue;
+                Console.WriteLine(line);
+                figures.Read(line);
+            }
             first = false;
             if (child.ExitCode != 0) code = child.ExitCode;
+            if (peer != null && s.Name == "level1" && !figures.RunPeer(peer)) return 3;
         }
+        if (peer != null) figures.PrintRatios();
         return code;
     }
 
@@ -107,15 +137,20 @@ public static class Bench
         var worldTimes = new List<double>(20000);
         var frameTimes = new List<double>(20000);
         var physicsTimes = new List<double>(20000);
-        long peak = 0;
+        // What the game had allocated on the main thread by the end of each frame, less the driver's own.
+        var allocated = new List<long>(20000);
+        var draws = new List<double>(20000);
+        var triangles = new List<double>(20000);
+        var shadowTriangles = new List<double>(20000);
         int scenarioIndex = -1;
         double scenarioEnd = 0;
         var driver = new HeadlessDriver();
-        long allocStart = 0;
+        long allocStart = 0, faultsStart = 0;
+        TimeSpan cpuStart = default;
         int gen2Start = 0;
         double scenarioStart = 0;
         double beforeMs = 0, lastDriverMs = 0;
-        double longest = 0;
+        double longest = 0, startLongest = 0;
 
         host.Step = dt =>
         {
@@ -130,48 +165,60 @@ public static class Bench
         host.FrameDone += () =>
         {
             if (firstPicture < 0) firstPicture = launched.Elapsed.TotalMilliseconds;
-            if (host.FrameCount % 120 == 0)
-            {
-                using var self = Process.GetCurrentProcess();
-                peak = Math.Max(peak, self.PeakWorkingSet64);
-            }
+            // The splash and the loading screen: the frame before this one, from the one that made the first picture.
+            else if (scenarioIndex < 0 && host.FrameCount >= 2) startLongest = Math.Max(startLongest, host.LastWorkMs);
             if (home < 0 && Game.gameState == GameState.ReadyToStart && Globals.appState == AppState.menu)
             {
                 home = launched.Elapsed.TotalMilliseconds;
-                NextScenario();
+                lastDriverMs = NextScenario();
                 return;
             }
             if (scenarioIndex < 0) return;
             // The last frame's work, less what the driver did in it before and after the game's step.
             double work = host.LastWorkMs - lastDriverMs;
             frameTimes.Add(work);
+            var (d, t, st) = host.LastDrawCounts;
+            draws.Add(d);
+            triangles.Add(t);
+            shadowTriangles.Add(st);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - driver.Allocated);
             longest = Math.Max(longest, work);
             driver.Milliseconds = 0;
             driver.LastFrameMs = work;
             driver.EachFrame?.Invoke();
             lastDriverMs = beforeMs + driver.Milliseconds;
-            if (Time.realtimeSinceStartup >= scenarioEnd || driver.Done) NextScenario();
+            if (Time.realtimeSinceStartup >= scenarioEnd || driver.Done) lastDriverMs += NextScenario();
         };
 
-        void NextScenario()
+        // Returns the milliseconds of the bench's own work in it: the report, the driver's set-up.
+        double NextScenario()
         {
+            long t0 = Stopwatch.GetTimestamp();
             if (scenarioIndex >= 0) Report(scenarios[scenarioIndex].Name);
             scenarioIndex++;
             if (scenarioIndex >= scenarios.Count)
             {
                 host.Quit();
-                return;
+                return 0;
             }
             frameTimes.Clear();
             worldTimes.Clear();
             physicsTimes.Clear();
+            allocated.Clear();
+            draws.Clear();
+            triangles.Clear();
+            shadowTriangles.Clear();
             longest = 0;
-            driver = new HeadlessDriver();
+            driver = new HeadlessDriver { PicturesPainted = () => host.PicturesPainted };
+            faultsStart = MinorFaults();
+            using (var self = Process.GetCurrentProcess()) cpuStart = self.TotalProcessorTime;
+            double own = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            allocStart = GC.GetAllocatedBytesForCurrentThread();
             scenarios[scenarioIndex].Start(driver);
             scenarioStart = Time.realtimeSinceStartup;
             scenarioEnd = scenarioStart + scenarios[scenarioIndex].Seconds;
-            allocStart = GC.GetAllocatedBytesForCurrentThread();
             gen2Start = GC.CollectionCount(2);
+            return own + driver.Milliseconds;
         }
 
         void Report(string name)
@@ -186,8 +233,21 @@ public static class Bench
             rows.Add(($"{name}.rules_and_physics.median", Pct(world, 0.5), "ms"));
             rows.Add(($"{name}.physics_step.median", Pct(physicsTimes.Skip(skip).Order().ToList(), 0.5), "ms"));
             rows.Add(($"{name}.frame.longest", longest, "ms"));
+            rows.Add(($"{name}.draws.median", Pct(draws.Skip(skip).Order().ToList(), 0.5), "count"));
+            rows.Add(($"{name}.triangles.median", Pct(triangles.Skip(skip).Order().ToList(), 0.5), "count"));
+            rows.Add(($"{name}.shadow_triangles.median", Pct(shadowTriangles.Skip(skip).Order().ToList(), 0.5), "count"));
             rows.Add(($"{name}.allocated_per_frame",
                 (GC.GetAllocatedBytesForCurrentThread() - allocStart - driver.Allocated) / (double)Math.Max(1, frameTimes.Count), "bytes"));
+            // Once warm: from the end of the warm-up to the end of the scenario.
+            if (allocated.Count > skip + 1)
+                rows.Add(($"{name}.allocated_per_frame_warm",
+                    (allocated[^1] - allocated[skip]) / (double)(allocated.Count - 1 - skip), "bytes"));
+            // Every thread's processor time, the driver's drawing threads too: less swayed by a busy machine than
+            // the frame's length.
+            using (var self = Process.GetCurrentProcess())
+                rows.Add(($"{name}.cpu_per_frame", (self.TotalProcessorTime - cpuStart).TotalMilliseconds / Math.Max(1, frameTimes.Count), "ms"));
+            // Pages the process touched afresh: memory handed back to the system and taken again shows here.
+            rows.Add(($"{name}.page_faults_per_frame", (MinorFaults() - faultsStart) / (double)Math.Max(1, frameTimes.Count), "count"));
             rows.Add(($"{name}.full_collections", GC.CollectionCount(2) - gen2Start, "count"));
             rows.Add(($"{name}.seconds", Time.realtimeSinceStartup - scenarioStart, "s"));
             // Whether the autopilot got the ball over the finish line within the scenario's time.
@@ -198,13 +258,28 @@ public static class Bench
         host.Run();
         rows.Insert(0, ("launch.first_picture", firstPicture, "ms"));
         rows.Insert(1, ("launch.home", home, "ms"));
-        using (var self = Process.GetCurrentProcess()) peak = Math.Max(peak, self.PeakWorkingSet64);
-        rows.Add(("memory.peak", peak / 1048576.0, "MiB"));
-        foreach (var (name, value, unit) in rows)
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:F2} {unit}"));
+        rows.Insert(2, ("launch.frame.longest", startLongest, "ms"));
+        // The kernel's high-water mark of the process's resident memory, read once at the end.
+        using (var self = Process.GetCurrentProcess())
+            rows.Add((scenarios.Count == 1 ? $"{scenarios[0].Name}.memory.peak" : "memory.peak", self.PeakWorkingSet64 / 1048576.0, "MiB"));
+        foreach (var (name, value, unit) in rows) BenchFigures.Print(name, value, unit);
         try { Directory.Delete(dataDir, true); }
         catch (IOException) { }
         return home < 0 ? 1 : 0;
+    }
+
+    /// <summary>The process's minor page faults so far, or 0 where the system does not tell.</summary>
+    static long MinorFaults()
+    {
+        try
+        {
+            var stat = File.ReadAllText("/proc/self/stat");
+            // Fields after the command's closing parenthesis: state is the first, minor faults the eighth.
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return long.Parse(fields[7], CultureInfo.InvariantCulture);
+        }
+        catch (IOException) { return 0; }
+        catch (UnauthorizedAccessException) { return 0; }
     }
 
     static double Pct(List<double> sorted, double p) =>
@@ -264,7 +339,7 @@ public static class BenchDrivers
     static void StartThenPilot(Bench.HeadlessDriver d, Action start)
     {
         start();
-        var finger = new Campaign.LevelFinger(ContentDir.Find(), 11);
+        var finger = d.Count(() => new Campaign.LevelFinger(ContentDir.Find(), 11));
         bool rolled = false;
         d.BeforeFrame = dt =>
         {

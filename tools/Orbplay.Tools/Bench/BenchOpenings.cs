@@ -34,16 +34,21 @@ public static class BenchOpenings
     /// <summary>Opens the screen after a second at home and takes the longest frame of the next ones.</summary>
     static void Opening(Bench.HeadlessDriver d, string name, Action open)
     {
-        int frame = 0;
+        int frame = 0, paintedBefore = 0;
         double longest = 0;
         d.EachFrame = () =>
         {
             frame++;
-            if (frame == 60) open();
+            if (frame == 60)
+            {
+                paintedBefore = d.PicturesPainted();
+                open();
+            }
             // The frame that opened it is reported on the next call.
             else if (frame > 60) longest = Math.Max(longest, d.LastFrameMs);
             if (frame < 61 + Watch) return;
             d.Rows.Add(($"{name}.opening.longest", longest, "ms"));
+            d.Rows.Add(($"{name}.opening.painted", d.PicturesPainted() - paintedBefore, "count"));
             d.Done = true;
         };
     }
@@ -65,13 +70,15 @@ public static class BenchOpenings
                 GameManager.Instance!.LoadNextLevel();
             }
             if (frame % AdvanceFrames != 0) return;
-            if (advances is 10 or Advances)
+            // The bench's own reads and forced collection are kept out of the frame's time.
+            if (advances is 10 or Advances) d.Count(() =>
             {
                 using var self = Process.GetCurrentProcess();
                 d.Rows.Add(($"chain.memory_after_{advances}", self.WorkingSet64 / 1048576.0, "MiB"));
                 // What the game still holds, apart from garbage not yet collected: a leak grows this.
                 d.Rows.Add(($"chain.live_managed_after_{advances}", GC.GetTotalMemory(true) / 1048576.0, "MiB"));
-            }
+                return 0;
+            });
             if (advances == Advances)
             {
                 d.Rows.Add(("chain.advance.longest", longest, "ms"));

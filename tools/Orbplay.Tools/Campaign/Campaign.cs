@@ -141,7 +141,7 @@ public sealed class Campaign : IDisposable
 
     CampaignLevel PlayOne()
     {
-        WaitForHome();
+        ReachHome();
         var data = DataGameManager.Instance!;
         int index = data.CurrentLevel();
         int coinsBefore = data.GetCoin();
@@ -179,9 +179,19 @@ public sealed class Campaign : IDisposable
 
     static BallBehaviour? Ball => World.Current.FindComponent<BallBehaviour>();
 
-    /// <summary>The home screen, ready to start a level, with PLAY under the finger; a popup the menu opens on is left.</summary>
-    void WaitForHome() => game.WaitUntil(() => AtHome && (Tappable("Play") || !LeaveMenuPopup()) && Tappable("Play"), ScreenWait,
-        "the home screen with PLAY");
+    /// <summary>
+    /// The home screen, ready to start a level, with PLAY under the finger. An offer, the wheel or a mode to try that
+    /// the menu opens on the way is left as on the end road.
+    /// </summary>
+    public void ReachHome(string what = "the home screen with PLAY")
+    {
+        float deadline = Time.unscaledTimeF + ScreenWait;
+        while (!(AtHome && Tappable("Play")))
+        {
+            if (Time.unscaledTimeF > deadline) throw new TimeoutException($"waited {ScreenWait:0} s for {what}; {State()}");
+            if (game.Ads.Stage.IsBlocking || Globals.appState != AppState.menu || !LeaveMenuPopup()) game.Frame();
+        }
+    }
 
     static bool AtHome => Globals.appState == AppState.menu && GameFlow.Game.gameState == GameState.ReadyToStart;
 

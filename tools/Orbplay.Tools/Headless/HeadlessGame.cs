@@ -40,9 +40,12 @@ public sealed class HeadlessGame : IDisposable
 
     public LocalAdNetworks Ads => session.Ads;
 
-    /// <summary>Starts a new game; <paramref name="save"/> may prepare the stored preferences first.</summary>
+    /// <summary>
+    /// Starts a new game; <paramref name="save"/> may prepare the stored preferences first, and the screens take
+    /// <paramref name="ads"/> in place of the live adverts when given.
+    /// </summary>
     public static HeadlessGame Start(Action<PreferenceValues>? save = null, int seed = 1, DateTime? date = null,
-        string? config = null, string? dataDir = null, bool authoring = false)
+        string? config = null, string? dataDir = null, bool authoring = false, IScreenAds? ads = null)
     {
         var values = new PreferenceValues();
         save?.Invoke(values);
@@ -60,6 +63,7 @@ public sealed class HeadlessGame : IDisposable
             Authoring = authoring,
             Seed = seed,
             Calendar = () => clock.Now,
+            Screens = ads == null ? null : ScreenOutside.Live with { Ads = ads },
         });
         World.Current.Strict = false;
         return new HeadlessGame(session, prefs, clock, dataDir, owns);

@@ -205,7 +205,7 @@ public static class ShotList
         new("pager", () =>
         {
             Menu.DisAppear(false);
-            ShopPagerScreen.Build(Canvas, DataBallManager.Instance!.baseBalls.Length);
+            ShopPagerScreen.Build(Canvas, DataBallManager.Instance!.baseBalls.Length, new LiveScreenAds());
         }, 1.5f, Fresh: true),
         new("ad_full_screen", () => AdShowcase.FullScreen(Ads), 1f, Fresh: true),
         new("ad_banner", () => AdShowcase.Banner(Ads), 1f, Fresh: true),

@@ -56,7 +56,7 @@ public static class OfferScreens
         return b;
     }
 
-    public static SuperBonusUIManager SuperBonus(Transform canvas)
+    public static SuperBonusUIManager SuperBonus(Transform canvas, IMenuHost menu)
     {
         var popup = Card(canvas, "SuperBonusOffer", "SO CLOSE!", new Vector2(880, 1000), out var card);
         var posBall = PrizeBall(card, -360);
@@ -67,6 +67,7 @@ public static class OfferScreens
         var take = Take(card, "take", "0", 130);
         var mgr = popup.gameObject.Add(new SuperBonusUIManager
         {
+            menu = menu,
             popup = popup,
             posBall = posBall.transform,
             objWorld = world.gameObject,
@@ -80,7 +81,7 @@ public static class OfferScreens
         return mgr;
     }
 
-    public static EventBonusUIManager EventBonus(Transform canvas)
+    public static EventBonusUIManager EventBonus(Transform canvas, IMenuHost menu)
     {
         var popup = Card(canvas, "EventOffer", "EVENT BALL", new Vector2(880, 1040), out var card);
         var clock = Widgets.Pill(card.transform, "time", MenuKit.Art + "clock", "00:00", new Vector2(260, 84));
@@ -90,6 +91,7 @@ public static class OfferScreens
         var watch = Take(card, "watch", "WATCH", 120);
         var mgr = popup.gameObject.Add(new EventBonusUIManager
         {
+            menu = menu,
             popup = popup,
             posBall = posBall.transform,
             txtValue = progress.Value,
@@ -113,7 +115,7 @@ public static class OfferScreens
         return ui;
     }
 
-    public static EventNoelUIManager Christmas(Transform canvas)
+    public static EventNoelUIManager Christmas(Transform canvas, IMenuHost menu)
     {
         var popup = Card(canvas, "Christmas", "WINTER GIFT", new Vector2(880, 1000), out var card);
         var world = UI.Element("world", card.transform, new Vector2(300, 300)).At(0.5f, 1f, new Vector2(-170, -380));
@@ -130,13 +132,20 @@ public static class OfferScreens
         var group = noThanksRt.Add<CanvasGroup>();
         EventNoelUIManager? mgr = null;
         NoThanks(noThanksRt, () => mgr!.CloseBTN()).rectTransform.At(0.5f, 0.5f, new Vector2(0, -70));
-        mgr = popup.gameObject.Add(new EventNoelUIManager { popup = popup, objNothank = noThanksRt.gameObject, canvasNothank = group, btAnim = anim });
+        mgr = popup.gameObject.Add(new EventNoelUIManager
+        {
+            menu = menu,
+            popup = popup,
+            objNothank = noThanksRt.gameObject,
+            canvasNothank = group,
+            btAnim = anim,
+        });
         watch.OnClick(mgr.WatchAds);
         popup.gameObject.SetActive(false);
         return mgr;
     }
 
-    public static FreeCoinUI FreeCoins(Transform canvas)
+    public static FreeCoinUI FreeCoins(Transform canvas, IMenuHost menu)
     {
         var popup = Card(canvas, "FreeCoins", "FREE COINS", new Vector2(900, 880), out var card);
         var total = Widgets.Pill(card.transform, "total", MenuKit.Art + "coin", "0", new Vector2(340, 96));
@@ -180,6 +189,7 @@ public static class OfferScreens
         }
         ui = popup.gameObject.Add(new FreeCoinUI
         {
+            menu = menu,
             itemFreeCoinUIs = items,
             popup = popup,
             txtCoin = total.Value,

@@ -8,7 +8,7 @@ public static class ShopPagerScreen
 {
     public const int PerPage = 12;
 
-    public static ItemSelectBall Tile(Transform parent, int id)
+    public static ItemSelectBall Tile(Transform parent, int id, IScreenAds ads)
     {
         var tile = MenuKit.Tile(parent, $"ball{id}", new Vector2(220, 270));
         var avatar = MenuKit.Picture(tile.transform, "avatar", "", new Vector2(160, 160));
@@ -23,6 +23,7 @@ public static class ShopPagerScreen
         select.Rect.At(0.5f, 0f, new Vector2(0, 46));
         var item = tile.gameObject.Add(new ItemSelectBall
         {
+            ads = ads,
             id = id,
             imgBall = avatar,
             objLock = lockIcon.gameObject,
@@ -35,7 +36,7 @@ public static class ShopPagerScreen
         return item;
     }
 
-    public static CustomScollView Build(Transform canvas, int ballCount)
+    public static CustomScollView Build(Transform canvas, int ballCount, IScreenAds ads)
     {
         var root = UI.Element("BallPages", canvas).Stretch();
         var card = Widgets.Panel(root.transform, "card", new Vector2(1000, 1180));
@@ -63,7 +64,7 @@ public static class ShopPagerScreen
             pageRects[p] = page;
             for (int k = 0; k < PerPage && p * PerPage + k < ballCount; k++)
             {
-                var t = Tile(page.transform, p * PerPage + k);
+                var t = Tile(page.transform, p * PerPage + k, ads);
                 t.Rect().At(0.5f, 1f, new Vector2(-360 + 240 * (k % 4), -150 - 290 * (k / 4)));
                 if (DataBallManager.Instance != null) t.Init();
             }

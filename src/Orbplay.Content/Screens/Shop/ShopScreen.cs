@@ -6,9 +6,9 @@ namespace Orbplay.Content;
 /// </summary>
 public static class ShopScreen
 {
-    public static SelectBall Build(Transform canvas, GameCatalogueData? catalogue = null)
+    public static SelectBall Build(Transform canvas, IMenuHost menu, GameCatalogueData? catalogue = null)
     {
-        var (root, group, panel, coins, coinBox) = MenuKit.Panel(canvas, "BallShop", "BALLS", () => MenuLinks.DisAppearBallUI());
+        var (root, group, panel, coins, coinBox) = MenuKit.Panel(canvas, "BallShop", "BALLS", menu.DisAppearBallUI);
 
         var left = MenuKit.IconButton(panel.transform, "left", ButtonColor.Violet, "arrow", 130);
         left.Rect.AtCanvas(110, 700);
@@ -52,7 +52,7 @@ public static class ShopScreen
                 .Track(t => avatar.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f * MathF.Sin(t / 1.6f * MathF.Tau))));
             anim.AddState(new AnimatorState("open", 0.3f) { Next = "active" }
                 .Track(t => tile.localScale = new Vector3(1f + 0.12f * MathF.Sin(t / 0.3f * MathF.PI))));
-            tiles[i] = tile.gameObject.Add(new ItemBallFree { BallImage = avatar, anim = anim, rect = tile });
+            tiles[i] = tile.gameObject.Add(new ItemBallFree { ads = menu.Ads, BallImage = avatar, anim = anim, rect = tile });
             freeTiles[i] = (tile, get);
         }
 
@@ -64,6 +64,7 @@ public static class ShopScreen
 
         var shop = root.gameObject.Add(new SelectBall
         {
+            menu = menu,
             rectTrs = panel,
             canvasGroup = group,
             txtCoinTop = coins,

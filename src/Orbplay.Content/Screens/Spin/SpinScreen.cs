@@ -16,7 +16,7 @@ public static class SpinScreen
 
     public static float[] Angles() => Enumerable.Range(0, 8).Select(i => (360f - 45f * i) % 360f).ToArray();
 
-    public static SpinUIControl Build(Transform canvas)
+    public static SpinUIControl Build(Transform canvas, IMenuHost menu)
     {
         var root = UI.Element("SpinWheel", canvas).Stretch();
         var dimRt = UI.Element("dim", root.transform).Stretch();
@@ -113,6 +113,7 @@ public static class SpinScreen
         var coinTemplate = MenuKit.Art + "coin";
         var wheelCtl = root.gameObject.Add(new SpinUIControl
         {
+            menu = menu,
             cvObj = group,
             imgBG = dim,
             mainObjSpin = discRt.transform,

@@ -11,9 +11,9 @@ public static class WorldMapScreen
 
     static float StripLength(int tiles) => 2 * StripEdge + SelectWorldmap.TileStep * Math.Max(0, tiles - 1);
 
-    public static SelectWorldmap Build(Transform canvas, GameCatalogueData? catalogue = null)
+    public static SelectWorldmap Build(Transform canvas, IMenuHost menu, GameCatalogueData? catalogue = null)
     {
-        var (root, group, panel, coins, coinBox) = MenuKit.Panel(canvas, "WorldMap", "WORLDS", () => MenuLinks.DisAppearWorldUI());
+        var (root, group, panel, coins, coinBox) = MenuKit.Panel(canvas, "WorldMap", "WORLDS", menu.DisAppearWorldUI);
 
         var name = Widgets.Label(panel.transform, "name", "", 76, new Vector2(760, 100));
         name.rectTransform.AtCanvas(540, 980);
@@ -65,6 +65,7 @@ public static class WorldMapScreen
             chosen.rectTransform.At(1f, 1f, new Vector2(-30, -30));
             var item = tile.gameObject.Add(new ItemSelectWorldmap
             {
+                menu = menu,
                 imgWorldMap = pic,
                 imgFrame = frame,
                 objLock = lockIcon.gameObject,
@@ -79,6 +80,7 @@ public static class WorldMapScreen
 
         map = root.gameObject.Add(new SelectWorldmap
         {
+            menu = menu,
             rectTrs = panel,
             canvasGroup = group,
             sprFrame = [MenuKit.Art + "frame_on", MenuKit.Art + "frame_off"],

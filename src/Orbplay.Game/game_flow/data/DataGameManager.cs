@@ -8,6 +8,9 @@ public sealed class DataGameManager : SingletonAbstract<DataGameManager>
 
     public DataGame DataGameplay { get; set; } = new();
     public string dataName = "data_game";
+    public const string PickupsName = "data_level_pickups";
+    /// <summary>What the current level has counted so far; saved beside the progress, emptied when a level is won.</summary>
+    public DataLevelPickups CountedPickups { get; set; } = new();
     public bool isTest;
     public int level;
 
@@ -30,7 +33,10 @@ public sealed class DataGameManager : SingletonAbstract<DataGameManager>
         DataGameplay = record;
         RecordStore.LogRepairs(dataName, Repair(record));
         CreateNewDataRnd();
-        SaveData();
+        // An unreadable pickups record is left as it is: nothing counted, and the next save replaces it.
+        if (RecordStore.TryRead<DataLevelPickups>(PickupsName, out var counted) == RecordStore.Outcome.Loaded)
+            CountedPickups = counted!;
+        RecordStore.Save(dataName, DataGameplay);
         isInitialized = true;
     }
 
@@ -79,7 +85,12 @@ public sealed class DataGameManager : SingletonAbstract<DataGameManager>
         if (d.NextLevelRnd == null || d.NextLevelRnd.IsEmpty) d.NextLevelRnd = StructMapRnd.Pieced(bags.GetMapRnd());
     }
 
-    public void SaveData() => RecordStore.Save(dataName, DataGameplay);
+    /// <summary>Writes the progress and the current level's counted pickups together, in the same frame.</summary>
+    public void SaveData()
+    {
+        RecordStore.Save(dataName, DataGameplay);
+        RecordStore.Save(PickupsName, CountedPickups);
+    }
 
     public int CurrentLevel() => isTest ? level : DataGameplay.LevelCurrent;
 
@@ -89,6 +100,7 @@ public sealed class DataGameManager : SingletonAbstract<DataGameManager>
         var d = DataGameplay;
         int old = d.LevelCurrent;
         d.LevelCurrent = d.LevelUnlock = old + 1;
+        CountedPickups = new();
         if (old + 2 < v) return;
         var bags = DataRandomLevelManager.Instance!;
         d.PreviousLevelRnd = d.CurrentLevelRnd;
@@ -134,6 +146,7 @@ public sealed class DataGameManager : SingletonAbstract<DataGameManager>
         Repair(record);
         record.LevelUnlock = record.LevelCurrent = target;
         DataGameplay = record;
+        CountedPickups = new();
         SaveData();
     }
 }

@@ -31,6 +31,17 @@ public sealed class DataGame
     public StructMapRnd? NextLevelRnd { get; set; } = new();
 }
 
+/// <summary>
+/// The coins paid and keys taken from the normal level at <see cref="Level"/> before it was won, each by its place
+/// in the level's build order, "data_level_pickups". Written with "data_game" so the two always agree.
+/// </summary>
+public sealed class DataLevelPickups
+{
+    public int Level { get; set; } = -1;
+    public List<int>? Coins { get; set; } = [];
+    public List<int>? Keys { get; set; } = [];
+}
+
 /// <summary>The bags of piece ids not drawn yet, "data_random_level".</summary>
 public sealed class DataRandomLevel
 {

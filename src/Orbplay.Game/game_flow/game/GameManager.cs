@@ -305,6 +305,8 @@ public partial class GameManager : SingletonAbstract<GameManager>
         Game.SetGameState(GameState.ReadyToStart);
         UIControl.Instance?.InitStart();
         ChangeSnow();
+        // What the level gone held stays with the allocators unless handed back.
+        MemoryTidy.Request();
     }
 
     public void ResetGame()

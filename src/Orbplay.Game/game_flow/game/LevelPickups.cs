@@ -5,7 +5,8 @@ namespace Orbplay.GameFlow;
 /// level (pause and quit, the refill's restart, a mode's return, the way back from a mini map) leaves them out,
 /// so that no pickup of a level counts twice. A key is counted once it is taken (it goes straight to the saved
 /// progress); a coin while the run holds it or once the run's coins were paid. A restart drops the run's coins
-/// and so puts them back.
+/// and so puts them back. The keys taken and coins paid go with the saved progress, so a new start of the game
+/// leaves them out too.
 /// </summary>
 public sealed class LevelPickups
 {
@@ -34,14 +35,17 @@ public sealed class LevelPickups
         if (current == null) return;
         if (current != builtFor || index != level) Built(current, index);
         if (pickup.GetComponent<CoinObject>() is { } coin && coins.IndexOf(coin) is var c and >= 0) coinsInRun.Add(c);
-        if (pickup.GetComponent<KeyObjectControl>() is { } key && keys.IndexOf(key) is var k and >= 0) keysTaken.Add(k);
+        if (pickup.GetComponent<KeyObjectControl>() is { } key && keys.IndexOf(key) is var k and >= 0 && keysTaken.Add(k))
+            Store();
     }
 
     /// <summary>The run's coins were paid out: the coins taken stay counted whatever the run does next.</summary>
     public void RunCoinsPaid()
     {
+        if (coinsInRun.Count == 0) return;
         coinsPaid.UnionWith(coinsInRun);
         coinsInRun.Clear();
+        Store();
     }
 
     /// <summary>The run's coins were dropped unpaid (a restart): those coins may be taken again.</summary>
@@ -53,5 +57,17 @@ public sealed class LevelPickups
         coinsInRun.Clear();
         coinsPaid.Clear();
         keysTaken.Clear();
+        if (DataGameManager.Instance?.CountedPickups is { } saved && saved.Level == index)
+        {
+            coinsPaid.UnionWith(saved.Coins ?? []);
+            keysTaken.UnionWith(saved.Keys ?? []);
+        }
+    }
+
+    /// <summary>Hands what is counted to the saved progress, written with its next save.</summary>
+    void Store()
+    {
+        if (DataGameManager.Instance is not { } data) return;
+        data.CountedPickups = new DataLevelPickups { Level = level, Coins = coinsPaid.Order().ToList(), Keys = keysTaken.Order().ToList() };
     }
 }

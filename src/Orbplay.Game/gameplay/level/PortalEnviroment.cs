@@ -33,13 +33,7 @@ public class PortalEnviroment : MonoBehaviour
         trsCam = cameraPath?.CameraTransform;
         direction = 0;
         var worlds = GameManager.Instance?.worlds;
-        if (worlds != null)
-        {
-            MSk1 = worlds.GetCurrentSkybox();
-            MSk2 = worlds.GetNextSkyBox();
-            sk1.material = worlds.SkyboxOf(MSk2);
-            sk2.material = worlds.SkyboxOf(MSk1);
-        }
+        if (worlds != null) ReadWorlds(worlds);
         cam1.nearClipPlane = 0.01f;
         cam2.nearClipPlane = 0.01f;
         if (r1 == null)
@@ -57,6 +51,25 @@ public class PortalEnviroment : MonoBehaviour
         seen = null;
     }
 
+    /// <summary>The selected world on this side, the one it offers on the other, and their skies.</summary>
+    void ReadWorlds(IWorldMaps worlds)
+    {
+        MSk1 = worlds.GetCurrentSkybox();
+        MSk2 = worlds.GetNextSkyBox();
+        sk1.material = worlds.SkyboxOf(MSk2);
+        sk2.material = worlds.SkyboxOf(MSk1);
+    }
+
+    /// <summary>
+    /// Out of play, a portal not yet crossed follows the world the player picks on the map, so that its passes
+    /// go from that world and back to it rather than to the world selected when the portal was placed.
+    /// </summary>
+    void FollowSelectedWorld()
+    {
+        if (direction != 0 || Globals.appState == AppState.game) return;
+        if (GameManager.Instance?.worlds is { } worlds && worlds.GetCurrentSkybox() != MSk1) ReadWorlds(worlds);
+    }
+
     // Where the camera stood at the last look, in the surface's own frame, and the camera's placement count then.
     Vector3? seen;
     int seenPlacement;
@@ -64,6 +77,7 @@ public class PortalEnviroment : MonoBehaviour
     protected override void LateUpdate()
     {
         if (!isActive || trsCam == null) return;
+        FollowSelectedWorld();
         WatchCamera();
         FollowCamera();
         cam1.gameObject.SetActive(direction == 0);

@@ -13,6 +13,10 @@ public sealed class EndGameControl : MonoBehaviour, IEndPopupOwner
     public static EndGameControl? Instance { get; private set; }
 
     public required EndPopup popup;
+    /// <summary>The run and level chain, handed in when the screen is built.</summary>
+    public required IEndRoadRun run;
+    /// <summary>The in-game root around the screen, handed in when the screen is built.</summary>
+    public required IEndRoadScreens screens;
     public required Image[] imgKey;
     /// <summary>Element 0 a key held, element 1 an empty slot.</summary>
     public required string[] sprKey;
@@ -34,8 +38,8 @@ public sealed class EndGameControl : MonoBehaviour, IEndPopupOwner
 
     int IEndPopupOwner.Amount
     {
-        get => EndRoadLinks.GetRunCoins();
-        set => EndRoadLinks.SetRunCoins(value);
+        get => run.Coin;
+        set => run.Coin = value;
     }
 
     int IEndPopupOwner.Multiplier => valueClaim;
@@ -44,15 +48,15 @@ public sealed class EndGameControl : MonoBehaviour, IEndPopupOwner
     {
         if (popup.State != EndPopup.Phase.Closed) return;
         popup.Appear(this);
-        var type = EndRoadLinks.Type();
+        var type = run.GameType;
         var data = DataGameManager.Instance;
         int current = data?.CurrentLevel() ?? 0;
         txtLevel.text = type == GameType.portal
             ? "MINI MAP"
-            : level + ((type == GameType.normal ? current : EndRoadLinks.IdsRnd()) + 1).ToString(CultureInfo.InvariantCulture);
+            : level + ((type == GameType.normal ? current : run.IdsRnd) + 1).ToString(CultureInfo.InvariantCulture);
         int keys = data?.GetKey() ?? 0;
         for (int i = 0; i < imgKey.Length; i++) imgKey[i].sprite = i < keys ? sprKey[0] : sprKey[1];
-        popup.txtCoinCollect.text = EndRoadLinks.GetRunCoins().ToString(CultureInfo.InvariantCulture);
+        popup.txtCoinCollect.text = run.Coin.ToString(CultureInfo.InvariantCulture);
 
         motion.Reset();
         isSpin = false;
@@ -77,7 +81,7 @@ public sealed class EndGameControl : MonoBehaviour, IEndPopupOwner
         if (itemBonusEndgames.Count == 0) return;
         itemBonusEndgames.Sort();
         valueClaim = itemBonusEndgames[0].Value;
-        string claim = (EndRoadLinks.GetRunCoins() * valueClaim).ToString(CultureInfo.InvariantCulture);
+        string claim = (run.Coin * valueClaim).ToString(CultureInfo.InvariantCulture);
         float scale = 1f + valueClaim / 20f;
         foreach (var t in new[] { txtClaim, txtClaim1 })
         {
@@ -96,37 +100,37 @@ public sealed class EndGameControl : MonoBehaviour, IEndPopupOwner
     {
         var data = DataGameManager.Instance;
         var analytics = FirebaseAnalyticsControl.Instance;
-        int coins = EndRoadLinks.GetRunCoins();
+        int coins = run.Coin;
         int lives = data?.GetBall() ?? 0;
-        switch (EndRoadLinks.Type())
+        switch (run.GameType)
         {
             case GameType.normal:
                 analytics?.LogEventLevelStatus(data?.CurrentLevel() ?? 0, FirebaseAnalyticsControl.LevelEndStatus.win,
                     FirebaseAnalyticsControl.LevelType.normal, lives);
                 data?.AddCoin(coins);
-                data?.NextLevel(EndRoadLinks.CountLevelNormal());
+                data?.NextLevel(run.GetLevelMapCount());
                 data?.SaveData();
-                EndRoadLinks.LoadNextLevel();
-                EndRoadLinks.SetRunCoins(0);
+                run.LoadNextLevel();
+                run.Coin = 0;
                 break;
             case GameType.rnd_level:
                 analytics?.LogEventLevelStatus(0, FirebaseAnalyticsControl.LevelEndStatus.win,
                     FirebaseAnalyticsControl.LevelType.rnd_level, lives);
                 data?.AddCoin(coins);
                 data?.SaveData();
-                EndRoadLinks.SetRunCoins(0);
+                run.Coin = 0;
                 break;
         }
     }
 
     void IEndPopupOwner.Closed()
     {
-        if (EndRoadLinks.Type() == GameType.normal)
+        if (run.GameType == GameType.normal)
         {
-            EndRoadLinks.OpenPinBall();
+            screens.OpenPinBall();
             return;
         }
-        EndRoadLinks.HideInGameUI();
-        EndRoadLinks.CallBackFromRndMap();
+        screens.HideInGameUI();
+        run.CallBackFromRndMap();
     }
 }

@@ -36,6 +36,8 @@ public sealed class EndPopup : MonoBehaviour
     public enum Phase { Closed, Choosing, WaitingAd, PayingOut, Closing }
 
     public required CanvasGroup cvGroup;
+    /// <summary>The in-game root around the screen, handed in when the screen is built.</summary>
+    public required IEndRoadScreens screens;
     public required RectTransform rectTrs;
     public required Counter txtCoin;
     public required RectTransform rectTxtCoin;
@@ -82,13 +84,13 @@ public sealed class EndPopup : MonoBehaviour
         _ = Pool;
         State = Phase.Choosing;
 
-        EndRoadLinks.SetBlockUi(true);
+        screens.SetBlockUi(true);
         cvGroup.DOKill();
         cvGroup.alpha = 0f;
         cvGroup.interactable = cvGroup.blocksRaycasts = false;
         cvGroup.DOFade(1f, FadeTime).OnComplete(() =>
         {
-            EndRoadLinks.SetBlockUi(false);
+            screens.SetBlockUi(false);
             cvGroup.interactable = cvGroup.blocksRaycasts = true;
         });
         rectTxtcoinCollect.DOKill();
@@ -132,17 +134,17 @@ public sealed class EndPopup : MonoBehaviour
     {
         if (State != Phase.Choosing || owner == null) return;
         AudioControl.Instance?.PlayButton();
-        if (ScreenServices.Ads.CheckRewardReady())
+        if (screens.Ads.CheckRewardReady())
         {
             State = Phase.WaitingAd;
-            EndRoadLinks.SetBlockUi(true);
+            screens.SetBlockUi(true);
             objBtnClaim.SetActive(false);
             objBtnClaimDisbale?.SetActive(true);
             StopCoroutine(activeNothank);
             objNoThank.SetActive(false);
             owner.FreezeBar(true);
         }
-        ScreenServices.Ads.ShowRewarded(rewardedPlacement, OnClaimRewarded, OnClaimFailed);
+        screens.Ads.ShowRewarded(rewardedPlacement, OnClaimRewarded, OnClaimFailed);
     }
 
     void OnClaimRewarded()
@@ -151,7 +153,7 @@ public sealed class EndPopup : MonoBehaviour
         if (State == Phase.Choosing)
         {
             // An advert shown although none was said to be ready: take the choice now.
-            EndRoadLinks.SetBlockUi(true);
+            screens.SetBlockUi(true);
             StopCoroutine(activeNothank);
             objNoThank.SetActive(false);
             owner.FreezeBar(true);
@@ -181,9 +183,9 @@ public sealed class EndPopup : MonoBehaviour
     {
         if (owner == null || State != Phase.WaitingAd) return;
         State = Phase.Choosing;
-        EndRoadLinks.SetBlockUi(false);
+        screens.SetBlockUi(false);
         owner.FreezeBar(false);
-        bool claim = objBtnClaimDisbale == null || ScreenServices.Ads.CheckRewardReady();
+        bool claim = objBtnClaimDisbale == null || screens.Ads.CheckRewardReady();
         objBtnClaim.SetActive(claim);
         objBtnClaimDisbale?.SetActive(!claim);
         ShowNoThanks();
@@ -195,12 +197,12 @@ public sealed class EndPopup : MonoBehaviour
         if (State != Phase.Choosing || owner == null) return;
         State = Phase.PayingOut;
         if (noThanksClick) AudioControl.Instance?.PlayButton();
-        EndRoadLinks.SetBlockUi(true);
+        screens.SetBlockUi(true);
         StopCoroutine(activeNothank);
         objNoThank.SetActive(false);
         owner.Declined();
         StartCoroutine(IENoThank(false));
-        if (noThanksInterstitial) ScreenServices.Ads.ShowForceAds(interstitialPlacement);
+        if (noThanksInterstitial) screens.Ads.ShowForceAds(interstitialPlacement);
     }
 
     /// <summary>Ten coins into the total, the owner's booking, a pause, then the close.</summary>

@@ -15,6 +15,8 @@ public sealed class KeyUIControl : MonoBehaviour
     public static KeyUIControl? Instance { get; private set; }
 
     public required CanvasGroup canvasGroup;
+    /// <summary>The in-game root around the screen, handed in when the screen is built.</summary>
+    public required IEndRoadScreens screens;
     public required RectTransform rectTrs;
     public required GameObject objBtn;
     public required RectTransform rectObjBtn;
@@ -76,14 +78,14 @@ public sealed class KeyUIControl : MonoBehaviour
         Tweens.Kill(CoinId);
         Tweens.Kill(RectCoinId);
 
-        EndRoadLinks.SetBlockUi(true);
+        screens.SetBlockUi(true);
         canvasGroup.DOKill();
         canvasGroup.alpha = 0f;
         canvasGroup.interactable = canvasGroup.blocksRaycasts = false;
         canvasGroup.DOFade(1f, 0.3f).OnComplete(() => canvasGroup.interactable = canvasGroup.blocksRaycasts = true);
         rectTrs.DOKill();
         rectTrs.localScale = new Vector3(1.5f);
-        rectTrs.DOScale(1f, 0.3f).OnComplete(() => EndRoadLinks.SetBlockUi(false));
+        rectTrs.DOScale(1f, 0.3f).OnComplete(() => screens.SetBlockUi(false));
 
         objBtn.SetActive(false);
         objNoThank.SetActive(false);
@@ -235,7 +237,7 @@ public sealed class KeyUIControl : MonoBehaviour
     public void UnlockBallYes()
     {
         if (ball || !unlockBall.ActiveSelf) return;
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.get_more_ball, () =>
+        screens.Ads.ShowRewarded(AdsControl.AddType.get_more_ball, () =>
         {
             if (ball) return;
             ball = true;
@@ -278,9 +280,9 @@ public sealed class KeyUIControl : MonoBehaviour
     public void ShowAdsButton()
     {
         if (leaving || moreKeysTaken) return;
-        if (ScreenServices.Ads.CheckRewardReady()) StopCoroutine(activeNoThank);
+        if (screens.Ads.CheckRewardReady()) StopCoroutine(activeNoThank);
         AudioControl.Instance?.PlayButton();
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.get_more_key, () =>
+        screens.Ads.ShowRewarded(AdsControl.AddType.get_more_key, () =>
         {
             if (leaving || moreKeysTaken) return;
             moreKeysTaken = true;
@@ -344,8 +346,8 @@ public sealed class KeyUIControl : MonoBehaviour
         leaving = true;
         AudioControl.Instance?.PlayButton();
         Disappear();
-        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.gameplay_key_nothanks);
-        EndRoadLinks.RunRateRule();
+        screens.Ads.ShowForceAds(AdsControl.AddButton.gameplay_key_nothanks);
+        screens.RateOrEndGame();
     }
 
     public void Disappear()

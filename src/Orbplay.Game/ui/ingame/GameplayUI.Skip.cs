@@ -78,7 +78,6 @@ public sealed partial class GameplayUI
             DoSkip();
             return;
         }
-        var ads = ScreenServices.Ads;
         if (ads.CheckRewardReady()) DeactiveSkip();
         ads.ShowRewarded(AdsControl.AddType.skip, DoSkip, ActiveBtnSkip);
     }
@@ -101,6 +100,6 @@ public sealed partial class GameplayUI
         GameManager.Instance?.ball.StopMovement();
         BallGiro.GetInstance()?.CallResetZero();
         Gm?.CallBackFromRndMap();
-        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.exit_rndmap);
+        ads.ShowForceAds(AdsControl.AddButton.exit_rndmap);
     }
 }

@@ -10,6 +10,8 @@ public sealed partial class GameplayUI : MonoBehaviour
     public const string RotationBallRoutine = "RotationBall";
 
     public required CanvasGroup cvGroup;
+    /// <summary>The adverts, handed in when the screen is built.</summary>
+    public required IScreenAds ads;
     public List<TweenAnimation> tweenAnimations = new();
     public float timeAnim = 0.3f;
     public required RectTransform parentText;

@@ -4,9 +4,11 @@ namespace Orbplay.Screens;
 /// The root of everything over a level: shows and hides the HUD, runs pause, resume and quit, and decides which
 /// screen follows a finished level.
 /// </summary>
-public sealed class IngameUI : MonoBehaviour
+public sealed class IngameUI : MonoBehaviour, IEndRoadScreens
 {
     public required GameplayUI gameplayUI;
+    /// <summary>The adverts, handed in when the screen is built.</summary>
+    public required IScreenAds ads;
     public required RateUIControl rateUIControl;
     public required RefillUI refillUI;
     public required PauseIngame pauseIngame;
@@ -64,7 +66,7 @@ public sealed class IngameUI : MonoBehaviour
         if (pauseIngame.IsOpen || !gameplayUI.IsShown || quitting) return;
         pauseIngame.Appear();
         gameplayUI.DisAppear(false);
-        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.gameplay_pause_on);
+        ads.ShowForceAds(AdsControl.AddButton.gameplay_pause_on);
     }
 
     public void ContinuePause()
@@ -73,7 +75,7 @@ public sealed class IngameUI : MonoBehaviour
         ScreenServices.Click();
         gameplayUI.Appear(false, keepValues: true);
         pauseIngame.DisAppear();
-        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.gameplay_pause_off);
+        ads.ShowForceAds(AdsControl.AddButton.gameplay_pause_off);
     }
 
     public void QuitPause()
@@ -84,7 +86,7 @@ public sealed class IngameUI : MonoBehaviour
         UIControl.Block(true);
         pauseIngame.DisAppear();
         GameManager.Instance?.ball.StopMovement();
-        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.gameplay_quit);
+        ads.ShowForceAds(AdsControl.AddButton.gameplay_quit);
         var root = UIControl.Instance;
         root?.Load(() => GameManager.Instance?.CallQuitOnPause(), root.InitStart);
         DataGameManager.Instance?.SaveData();
@@ -152,4 +154,7 @@ public sealed class IngameUI : MonoBehaviour
     }
 
     public void OpenPinBall() => endRoad?.PinBallAppear();
+    public IScreenAds Ads => ads;
+    public void HideInGameUI() => gameObject.SetActive(false);
+    public void SetBlockUi(bool on) => UIControl.Block(on);
 }

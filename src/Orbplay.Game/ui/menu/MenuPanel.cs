@@ -8,6 +8,8 @@ public abstract class MenuPanel<T> : SingletonAbstract<T> where T : MenuPanel<T>
 {
     public const string CoinTweenId = "txtCoinKey", CoinBoxId = "rectTxtCoin";
 
+    /// <summary>The menu around the screen, handed in when it is built.</summary>
+    public required IMenuHost menu;
     public required RectTransform rectTrs;
     public required CanvasGroup canvasGroup;
     public string sourceString = "/";
@@ -37,34 +39,34 @@ public abstract class MenuPanel<T> : SingletonAbstract<T> where T : MenuPanel<T>
     /// <summary>Fades and scales the panel in behind the input blocker and fills the coin counter.</summary>
     protected void FadeIn()
     {
-        MenuLinks.Click();
+        ScreenServices.Click();
         gameObject.SetActive(true);
         closing = false;
-        MenuLinks.SetBlockUi(true);
+        menu.SetBlockUi(true);
         canvasGroup.DOKill();
         canvasGroup.alpha = 0f;
         canvasGroup.DOFade(1f, 0.3f);
         rectTrs.localScale = new Vector3(1.5f);
         rectTrs.transform.DOScale(1f, 0.3f).OnComplete(() =>
         {
-            MenuLinks.SetBlockUi(false);
+            menu.SetBlockUi(false);
             canvasGroup.blocksRaycasts = true;
         });
         foreach (var t in tweenAnimations) t.Appear(false, 0.5f);
-        txtCoinTop.Set(MenuLinks.Coins, CoinTweenId);
+        txtCoinTop.Set(MenuDisplay.Coins, CoinTweenId);
     }
 
     /// <summary>Runs <paramref name="restore"/> behind the input blocker, then fades the panel out and hides it.</summary>
     protected void FadeOut(Action restore)
     {
-        MenuLinks.Click();
+        ScreenServices.Click();
         closing = true;
-        MenuLinks.SetBlockUi(true);
+        menu.SetBlockUi(true);
         restore();
         canvasGroup.DOKill();
         canvasGroup.DOFade(0f, 0.3f).SetEase(Ease.OutCubic).OnComplete(() =>
         {
-            MenuLinks.SetBlockUi(false);
+            menu.SetBlockUi(false);
             gameObject.SetActive(false);
         });
         foreach (var t in tweenAnimations) t.DisAppear(false, 0.3f, 0f);

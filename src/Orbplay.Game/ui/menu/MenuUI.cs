@@ -3,10 +3,13 @@ namespace Orbplay.Screens;
 /// <summary>
 /// The menu's router: owns the home screen, opens and closes the menu's screens with their interstitial
 /// placements, and decides at each menu entry whether an offer, the spin wheel or the try-mode popup opens.
+/// It is the menu that the shop, map, wheel and offer screens are built around.
 /// </summary>
-public sealed class MenuUI : SingletonAbstract<MenuUI>
+public sealed class MenuUI : SingletonAbstract<MenuUI>, IMenuHost
 {
     public required MainMenuUI mainMenuUI;
+    /// <summary>The adverts, handed in when the screen is built.</summary>
+    public required IScreenAds ads;
     public required SettingMenuControl settingMenuControl;
     public IMenuScreens? screens;
 
@@ -20,14 +23,14 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>
     protected override void LateAwake() { }
     public override void LateStart() { }
 
-    static void Ad(AdsControl.AddButton p) => ScreenServices.Ads.ShowForceAds(p);
+    void Ad(AdsControl.AddButton p) => ads.ShowForceAds(p);
 
     public void Appear(bool resetPos)
     {
         gameObject.SetActive(true);
         mainMenuUI.InitStart();
         mainMenuUI.Appear(resetPos);
-        ScreenServices.Ads.ShowBannerAll();
+        ads.ShowBannerAll();
         screens?.SpinHide();
     }
 
@@ -35,7 +38,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>
     {
         gameObject.SetActive(true);
         mainMenuUI.InitStart();
-        ScreenServices.Ads.ShowBannerAll();
+        ads.ShowBannerAll();
         screens?.SpinHide();
     }
 
@@ -43,7 +46,7 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>
     {
         gameObject.SetActive(true);
         mainMenuUI.InitStart();
-        ScreenServices.Ads.ShowBannerAll();
+        ads.ShowBannerAll();
     }
 
     public void DisAppear(bool resetPos)
@@ -118,6 +121,24 @@ public sealed class MenuUI : SingletonAbstract<MenuUI>
         mainMenuUI.DisAppear(false);
         screens?.NoelOpen();
     }
+
+    // ---------------- what the menu's screens ask of it ----------------
+
+    public IScreenAds Ads => ads;
+    public void SetBlockUi(bool on) => UIControl.Block(on);
+    public void MainMenuAppear(bool resetPos) => mainMenuUI.Appear(resetPos);
+    public void MainMenuDisAppear() => mainMenuUI.DisAppear(false);
+    void IMenuHost.AppearBallUI(int index) => OpenBallUI(index, index < 0);
+    void IMenuHost.AppearWorldUI(int index) => OpenWorldUI(index);
+    void IMenuHost.DisAppearBallUI() => DisAppearBAllUI();
+    public void PlaySuperBonus() => UIControl.Instance?.PlaySuperBonus();
+    public void PlayRace() => UIControl.Instance?.PlayRace();
+    public void PlayBananaMode() => UIControl.Instance?.PlayBananaMode();
+    public void PlayRndMap() => UIControl.Instance?.PlayRndMap();
+    public void ResetSpinCount() => countTimeShowSpin = 1;
+    public void ActiveSnow() => GameManager.Instance?.ActiveSnow();
+    public void DeActiveSnow() => GameManager.Instance?.DeActiveSnow();
+    public void CallChangeBall() => GameManager.Instance?.CallChangeBall();
 
     /// <summary>Home-screen buttons that open a screen answer only while the home screen is fully in.</summary>
     public void Guarded(Action open)

@@ -56,13 +56,14 @@ public abstract class ModeResult : MonoBehaviour, IEndPopupOwner
     /// <summary>Nothing is booked with the flights; the popup books when it closes.</summary>
     public void Book() { }
 
-    public void Closed() => EndRoadLinks.HideInGameUI();
+    public void Closed() => popup.screens.HideInGameUI();
 
     /// <summary>The booking and the way back start with the close, not after its fade.</summary>
     public void Closing()
     {
         var data = DataGameManager.Instance;
         data?.AddCoin(amount);
+        PaidOut();
         data?.SaveData();
         Return();
         FirebaseAnalyticsControl.Instance?.LogEventLevelStatus(0, FirebaseAnalyticsControl.LevelEndStatus.win, LevelType,
@@ -71,6 +72,9 @@ public abstract class ModeResult : MonoBehaviour, IEndPopupOwner
 
     protected abstract FirebaseAnalyticsControl.LevelType LevelType { get; }
     protected virtual void Return() => wayBack();
+
+    /// <summary>The payout is booked; it runs before the save so the save holds all that the payout changed.</summary>
+    protected virtual void PaidOut() { }
 }
 
 /// <summary>A result popup whose claim multiplier is the slot under the moving flag.</summary>
@@ -156,9 +160,9 @@ public sealed class EndGameSuperBonus : ModeResult
 
     protected override FirebaseAnalyticsControl.LevelType LevelType => FirebaseAnalyticsControl.LevelType.super_bonus;
 
-    protected override void Return()
+    /// <summary>The run's coins are paid with the claim; the level they came from keeps them counted.</summary>
+    protected override void PaidOut()
     {
         if (GameManager.Instance != null) GameManager.Instance.Coin = 0;
-        base.Return();
     }
 }

@@ -9,6 +9,8 @@ public sealed class PopupTryMode : MonoBehaviour
     const float Fade = 0.3f, Shrink = 0.29f, DimAlpha = 0.8f, Slide = 0.5f, NoThanksDelay = 1f;
 
     public required CanvasGroup canvasGroup;
+    /// <summary>The adverts, handed in when the screen is built.</summary>
+    public required IScreenAds ads;
     public required RectTransform rectTrs;
     public required Image imgBG;
     public GameType gameMode = GameType.racing;
@@ -83,7 +85,7 @@ public sealed class PopupTryMode : MonoBehaviour
     public void PlayAds()
     {
         AudioControl.Instance?.PlayButton();
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.play_try_mode, () =>
+        ads.ShowRewarded(AdsControl.AddType.play_try_mode, () =>
         {
             DisAppear();
             StartMode();

@@ -3,6 +3,8 @@ namespace Orbplay.Screens;
 /// <summary>The Christmas event: one advert grants the winter world and the Christmas ball and puts them on.</summary>
 public sealed class EventNoelUIManager : MonoBehaviour
 {
+    /// <summary>The menu around the screen, handed in when it is built.</summary>
+    public required IMenuHost menu;
     public const int World = 1, Ball = 36;
 
     public required Popup popup;
@@ -14,7 +16,7 @@ public sealed class EventNoelUIManager : MonoBehaviour
     {
         if (gameObject.ActiveSelf) return;
         objNothank.SetActive(false);
-        PopupMotion.Open(popup);
+        PopupMotion.Open(popup, menu);
         CancelInvoke(ActiveNothank);
         Invoke(ActiveNothank, 2f);
         btAnim.Play("run", 0, 0f);
@@ -29,17 +31,17 @@ public sealed class EventNoelUIManager : MonoBehaviour
 
     public void WatchAds()
     {
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+        menu.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
         {
             var worlds = DataWorldmapManager.Instance!;
             var balls = DataBallManager.Instance!;
             worlds.UnlockWorldmap(World);
             worlds.SelectWorldmap(World);
-            MenuLinks.ActiveSnow();
-            MenuLinks.SetSky(worlds.BaseWorldDic[World]);
+            menu.ActiveSnow();
+            MenuDisplay.SetSky(worlds.BaseWorldDic[World]);
             balls.UnlockBall(Ball);
             balls.SetSelectBall(Ball);
-            MenuLinks.ShowBallOnMenu(Ball);
+            MenuDisplay.ShowBallOnMenu(Ball);
             worlds.SaveData();
             balls.SaveData();
             AudioControl.Instance?.PlayBox();
@@ -49,13 +51,13 @@ public sealed class EventNoelUIManager : MonoBehaviour
 
     public void CloseBTN()
     {
-        MenuLinks.Click();
+        ScreenServices.Click();
         Close();
     }
 
     public void Close()
     {
-        PopupMotion.Close(popup);
-        MenuLinks.MainMenuAppear(true);
+        PopupMotion.Close(popup, menu);
+        menu.MainMenuAppear(true);
     }
 }

@@ -44,8 +44,8 @@ public sealed class EventBonusButtonUI : MonoBehaviour
 
     public void ButtonOpen()
     {
-        MenuLinks.Click();
-        MenuLinks.MainMenuDisAppear();
+        ScreenServices.Click();
+        eventBonusUIManager.menu.MainMenuDisAppear();
         eventBonusUIManager.Init();
     }
 }
@@ -55,6 +55,8 @@ public sealed class EventBonusUIManager : MonoBehaviour
 {
     public const string dfStringText = "/10";
 
+    /// <summary>The menu around the screen, handed in when it is built.</summary>
+    public required IMenuHost menu;
     public required Popup popup;
     public required Transform posBall;
     public required Text txtValue, txtTime;
@@ -66,7 +68,7 @@ public sealed class EventBonusUIManager : MonoBehaviour
 
     public void Init()
     {
-        if (!gameObject.ActiveSelf) PopupMotion.Open(popup);
+        if (!gameObject.ActiveSelf) PopupMotion.Open(popup, menu);
         ballObjUI?.SetActive(false);
         ballObjUI = UiBall.Take(posBall, Offer.IdProduct);
         if (ballObjUI != null)
@@ -77,14 +79,14 @@ public sealed class EventBonusUIManager : MonoBehaviour
         }
         // A new offer brings its advert button back.
         objButton.SetActive(true);
-        txtValue.text = MenuLinks.Number(Offer.CurrentValue) + dfStringText;
+        txtValue.text = MenuDisplay.Number(Offer.CurrentValue) + dfStringText;
         if (cooldown != null) StopCoroutine(cooldown);
         cooldown = StartCoroutine(OfferCountdown.Run(txtTime, OfferCountdown.OfferLeft));
     }
 
     public void ShowAdsBtn()
     {
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.super_bonus_ads, () =>
+        menu.Ads.ShowRewarded(AdsControl.AddType.super_bonus_ads, () =>
         {
             var balls = DataBallManager.Instance!;
             int id = Offer.IdProduct;
@@ -95,30 +97,30 @@ public sealed class EventBonusUIManager : MonoBehaviour
             {
                 Offer.CurrentValue += 1;
                 DataPackOfferAdsManager.Instance!.SaveDataOffer();
-                txtValue.text = MenuLinks.Number(Offer.CurrentValue) + dfStringText;
+                txtValue.text = MenuDisplay.Number(Offer.CurrentValue) + dfStringText;
                 return;
             }
             balls.UnlockBall(id);
             balls.SaveData();
-            MenuLinks.AppearBallUI(id);
+            menu.AppearBallUI(id);
             DataPackOfferAdsManager.Instance!.CompletePackOffer();
             ballObjUI?.transform.DOScale(0f, 0.29f);
-            PopupMotion.Close(popup, ForgetBall);
+            PopupMotion.Close(popup, menu, ForgetBall);
             objButton.SetActive(false);
         }, null);
     }
 
     public void CloseBTN()
     {
-        MenuLinks.Click();
+        ScreenServices.Click();
         Close();
     }
 
     public void Close()
     {
         ballObjUI?.transform.DOScale(0f, 0.29f);
-        PopupMotion.Close(popup, ForgetBall);
-        MenuLinks.MainMenuAppear(true);
+        PopupMotion.Close(popup, menu, ForgetBall);
+        menu.MainMenuAppear(true);
     }
 
     void ForgetBall()

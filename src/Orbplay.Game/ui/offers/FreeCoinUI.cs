@@ -6,6 +6,8 @@ namespace Orbplay.Screens;
 /// </summary>
 public sealed class FreeCoinUI : MonoBehaviour
 {
+    /// <summary>The menu around the screen, handed in when it is built.</summary>
+    public required IMenuHost menu;
     public required List<ItemFreeCoinUI> itemFreeCoinUIs;
     public required Popup popup;
     public required Text txtCoin;
@@ -17,8 +19,8 @@ public sealed class FreeCoinUI : MonoBehaviour
 
     public void ShowAds()
     {
-        MenuLinks.Click();
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.get_more_coin, Reward, null);
+        ScreenServices.Click();
+        menu.Ads.ShowRewarded(AdsControl.AddType.get_more_coin, Reward, null);
     }
 
     void Reward()
@@ -45,8 +47,8 @@ public sealed class FreeCoinUI : MonoBehaviour
         }
         else
         {
-            MenuLinks.MainMenuDisAppear();
-            PopupMotion.Open(popup, () => itemFreeCoinUIs[x].Action(v));
+            menu.MainMenuDisAppear();
+            PopupMotion.Open(popup, menu, () => itemFreeCoinUIs[x].Action(v));
             foreach (var item in itemFreeCoinUIs) item.Init(x);
             Tweens.Kill(Counter.CoinId);
             rectTxtCoin.transform.DOKill();
@@ -79,9 +81,9 @@ public sealed class FreeCoinUI : MonoBehaviour
 
     public void DisAppear()
     {
-        MenuLinks.Click();
-        PopupMotion.Close(popup);
-        MenuLinks.MainMenuAppear(false);
+        ScreenServices.Click();
+        PopupMotion.Close(popup, menu);
+        menu.MainMenuAppear(false);
     }
 
     static string Whole(float v) => ((int)MathF.Round(v, MidpointRounding.ToEven)).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -3,9 +3,10 @@ namespace Orbplay.Screens;
 /// <summary>
 /// The menu router's view of the shop, map, wheel and offer screens: it prepares the shop and map hidden, moves
 /// the camera to their pose (which brings them in) and back, and answers the offer questions.
+/// <paramref name="menu"/> is the menu around them.
 /// </summary>
 public sealed class MenuScreensLink(
-    SelectBall shop, SelectWorldmap map, SpinUIControl wheel, SuperBonusUIManager nearMissOffer,
+    IMenuHost menu, SelectBall shop, SelectWorldmap map, SpinUIControl wheel, SuperBonusUIManager nearMissOffer,
     EventBonusUIManager eventOffer, EventNoelUIManager christmas, FreeCoinUI freeCoins) : IMenuScreens
 {
     /// <summary>Home-screen pieces, set when the home screen is built.</summary>
@@ -71,7 +72,7 @@ public sealed class MenuScreensLink(
     public void TryModeOpen(int mode)
     {
         if (tryMode != null) tryMode(mode);
-        else MenuLinks.MainMenuAppear(true);
+        else menu.MainMenuAppear(true);
     }
     public void NoelOpen() => christmas.Init();
 
@@ -80,10 +81,10 @@ public sealed class MenuScreensLink(
         if (spinButton != null) spinButton.Open();
         else
         {
-            MenuLinks.ResetSpinCount();
+            menu.ResetSpinCount();
             wheel.Open();
-            MenuLinks.Click();
-            MenuLinks.MainMenuDisAppear();
+            ScreenServices.Click();
+            menu.MainMenuDisAppear();
         }
     }
 

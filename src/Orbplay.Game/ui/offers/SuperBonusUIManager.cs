@@ -6,6 +6,8 @@ namespace Orbplay.Screens;
 /// </summary>
 public sealed class SuperBonusUIManager : MonoBehaviour
 {
+    /// <summary>The menu around the screen, handed in when it is built.</summary>
+    public required IMenuHost menu;
     public required Popup popup;
     public required Transform posBall;
     public GameObject? ballObjUI;
@@ -20,7 +22,7 @@ public sealed class SuperBonusUIManager : MonoBehaviour
     {
         if (!gameObject.ActiveSelf)
         {
-            PopupMotion.Open(popup);
+            PopupMotion.Open(popup, menu);
             foreach (var t in listTween) t.Appear(true, 0.5f);
         }
         indexID = index;
@@ -31,7 +33,7 @@ public sealed class SuperBonusUIManager : MonoBehaviour
             objWorld.SetActive(true);
             var w = DataWorldmapManager.Instance!.BaseWorldDic[index];
             imgWorld.sprite = w.SprRw;
-            txtPrice.text = MenuLinks.Number(w.Value);
+            txtPrice.text = MenuDisplay.Number(w.Value);
         }
         else if (offerAds == OfferAds.ball_coin_ads)
         {
@@ -46,14 +48,14 @@ public sealed class SuperBonusUIManager : MonoBehaviour
                 ballObjUI.transform.localScale = Vector3.Zero;
                 ballObjUI.transform.DOScale(1f, 0.3f);
             }
-            txtPrice.text = MenuLinks.Number(DataBallManager.Instance!.GetBaseBall(index).Value);
+            txtPrice.text = MenuDisplay.Number(DataBallManager.Instance!.GetBaseBall(index).Value);
         }
-        txtCoin.text = MenuLinks.Number(MenuLinks.Coins);
+        txtCoin.text = MenuDisplay.Number(MenuDisplay.Coins);
     }
 
     public void CloseBTN()
     {
-        MenuLinks.Click();
+        ScreenServices.Click();
         Close();
     }
 
@@ -61,15 +63,15 @@ public sealed class SuperBonusUIManager : MonoBehaviour
     {
         ShrinkBall();
         foreach (var t in listTween) t.DisAppear(true, 0.5f, 0f);
-        PopupMotion.Close(popup, ForgetBall);
-        MenuLinks.MainMenuAppear(true);
+        PopupMotion.Close(popup, menu, ForgetBall);
+        menu.MainMenuAppear(true);
     }
 
     public void ShowAdsBrtn()
     {
         int id = indexID;
         var kind = typeOffer;
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.super_bonus_ads, () =>
+        menu.Ads.ShowRewarded(AdsControl.AddType.super_bonus_ads, () =>
         {
             var game = DataGameManager.Instance!;
             if (kind == OfferAds.world_coin_ads)
@@ -78,7 +80,7 @@ public sealed class SuperBonusUIManager : MonoBehaviour
                 Spend(game);
                 DataWorldmapManager.Instance.UnlockWorldmap(id);
                 DataWorldmapManager.Instance.SaveData();
-                MenuLinks.AppearWorldUI(id);
+                menu.AppearWorldUI(id);
             }
             else
             {
@@ -86,10 +88,10 @@ public sealed class SuperBonusUIManager : MonoBehaviour
                 Spend(game);
                 DataBallManager.Instance.UnlockBall(id);
                 DataBallManager.Instance.SaveData();
-                MenuLinks.AppearBallUI(id);
+                menu.AppearBallUI(id);
             }
             ShrinkBall();
-            PopupMotion.Close(popup, ForgetBall);
+            PopupMotion.Close(popup, menu, ForgetBall);
         }, null);
     }
 

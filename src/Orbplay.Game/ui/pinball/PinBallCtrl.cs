@@ -13,6 +13,10 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
     public const float MinLaunch = 0.3f;
 
     public required CanvasGroup cvGroup;
+    /// <summary>The run and level chain, handed in when the screen is built.</summary>
+    public required IEndRoadRun run;
+    /// <summary>The in-game root around the screen, handed in when the screen is built.</summary>
+    public required IEndRoadScreens screens;
     public required RectTransform mainTrs;
     public required PinBoard board;
     public required BallPinCtrl ballPin;
@@ -91,10 +95,10 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
         cvGroup.DOKill();
         cvGroup.alpha = 0f;
         cvGroup.blocksRaycasts = false;
-        EndRoadLinks.SetBlockUi(true);
+        screens.SetBlockUi(true);
         cvGroup.DOFade(1f, 0.5f).SetDelay(0.5f).OnComplete(() =>
         {
-            EndRoadLinks.SetBlockUi(false);
+            screens.SetBlockUi(false);
             cvGroup.blocksRaycasts = true;
         });
 
@@ -352,7 +356,7 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
     /// </summary>
     void AskAdvert(Action reward)
     {
-        var ads = ScreenServices.Ads;
+        var ads = screens.Ads;
         if (ads.CheckRewardReady()) awaitingAdvert = true;
         ads.ShowRewarded(AdsControl.AddType.pin_ball, () =>
         {
@@ -533,7 +537,7 @@ public sealed class PinBallCtrl : SingletonAbstract<PinBallCtrl>
         board.running = false;
         ballPin.DeActiveRig();
         gameObject.SetActive(false);
-        EndRoadLinks.HideInGameUI();
-        if (EndRoadLinks.Type() == GameType.normal) EndRoadLinks.CallReShow();
+        screens.HideInGameUI();
+        if (run.GameType == GameType.normal) run.CallReShow();
     }
 }

@@ -7,6 +7,8 @@ public sealed class RefillUI : MonoBehaviour
     public const float Time03 = 0.3f;
 
     public required CanvasGroup canvasGroup;
+    /// <summary>The adverts, handed in when the screen is built.</summary>
+    public required IScreenAds ads;
     public required RectTransform rectTrs;
 
     /// <summary>Open and answering; a choice closes it, so a second press finds it shut.</summary>
@@ -23,7 +25,7 @@ public sealed class RefillUI : MonoBehaviour
     {
         if (!IsOpen) return;
         ScreenServices.Click();
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.refill, Refilled, () => UIControl.Block(false));
+        ads.ShowRewarded(AdsControl.AddType.refill, Refilled, () => UIControl.Block(false));
     }
 
     void Refilled()

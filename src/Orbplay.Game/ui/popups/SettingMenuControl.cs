@@ -12,6 +12,8 @@ public sealed class SettingMenuControl : MonoBehaviour
     public const string DefaultPrivacyUrl = "content/privacy.html";
 
     public required RectTransform rectTrs;
+    /// <summary>The system's address opener, handed in when the screen is built; none opens nothing.</summary>
+    public required IUrlOpener? urls;
     public required CanvasGroup canvasGroup;
     public required Image imgBg;
     /// <summary>Index 0 on, index 1 off.</summary>
@@ -84,7 +86,7 @@ public sealed class SettingMenuControl : MonoBehaviour
     public void BtnPolicy()
     {
         ScreenServices.Click();
-        ScreenServices.OpenUrl(resolveAddress(PrivacyAddress));
+        ScreenServices.OpenUrl(urls, resolveAddress(PrivacyAddress));
     }
 
     public void DisAppear()

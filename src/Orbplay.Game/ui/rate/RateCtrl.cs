@@ -10,6 +10,9 @@ public sealed class RateCtrl : MonoBehaviour
 
     public static RateCtrl? Instance;
 
+    /// <summary>The system's address opener, handed in when the service is made; none opens nothing.</summary>
+    public required IUrlOpener? urls;
+
     /// <summary>The review client, made on first use.</summary>
     IReviewService? _reviewManager;
     object? _playReviewInfo;
@@ -70,6 +73,6 @@ public sealed class RateCtrl : MonoBehaviour
     public void DirectlyOpen()
     {
         if (storeOpenedThisLaunch) return;
-        ScreenServices.OpenUrl(StorePage);
+        ScreenServices.OpenUrl(urls, StorePage);
     }
 }

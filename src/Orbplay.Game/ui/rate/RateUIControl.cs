@@ -6,6 +6,8 @@ public sealed class RateUIControl : MonoBehaviour
     public const float Time03 = 0.3f;
 
     public required CanvasGroup canvasGroup;
+    /// <summary>The system's address opener, handed in when the screen is built; none opens nothing.</summary>
+    public required IUrlOpener? urls;
     public required RectTransform rectTrs;
     public required Image imgBG;
     /// <summary>Opens the end-of-level screen.</summary>
@@ -43,7 +45,7 @@ public sealed class RateUIControl : MonoBehaviour
         if (!IsOpen) return;
         PlayerPrefs.SetInt(DataConstant.isRated, 1);
         PlayerPrefs.Save();
-        ScreenServices.OpenUrl(RateCtrl.StorePage);
+        ScreenServices.OpenUrl(urls, RateCtrl.StorePage);
         RateCtrl.Instance?.LaunchAfterStore();
         NoThank();
     }

@@ -9,7 +9,8 @@ public interface IScreenAds
     void ShowBannerAll();
 }
 
-sealed class LiveScreenAds : IScreenAds
+/// <summary>The live adverts: the one ad controller, when there is one.</summary>
+public sealed class LiveScreenAds : IScreenAds
 {
     public void ShowForceAds(AdsControl.AddButton placement) => AdsControl.instance?.ShowForceAds(placement);
 
@@ -22,16 +23,18 @@ sealed class LiveScreenAds : IScreenAds
 }
 
 /// <summary>
-/// The outside services the screens use: adverts, the click sound and the address opener. The
-/// game's start-up may replace any of them; headless runs get the live forms, which do nothing without their
-/// objects.
+/// The outside services a scene hands its screens when it builds them: the adverts, and the system's address
+/// opener (none means no address can be opened here).
 /// </summary>
+public sealed record ScreenOutside(IScreenAds Ads, IUrlOpener? Urls)
+{
+    /// <summary>The live adverts and no opener.</summary>
+    public static ScreenOutside Live => new(new LiveScreenAds(), null);
+}
+
+/// <summary>What every screen does alike: the click sound, the opening of an address, the analytics, the level.</summary>
 public static class ScreenServices
 {
-    public static IScreenAds Ads = new LiveScreenAds();
-    /// <summary>The system's opener; none means no address can be opened here.</summary>
-    public static IUrlOpener? Urls;
-
     public static void Click() => AudioControl.Instance?.PlayButton();
 
     static readonly string[] Schemes = ["http", "https", "file", "market", "mailto"];
@@ -42,7 +45,7 @@ public static class ScreenServices
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && Schemes.Contains(uri.Scheme);
 
     /// <summary>Opens an address with the system's opener; one nothing can open is logged and left alone.</summary>
-    public static bool OpenUrl(string url)
+    public static bool OpenUrl(IUrlOpener? urls, string url)
     {
         if (!IsOpenable(url))
         {
@@ -50,7 +53,7 @@ public static class ScreenServices
             return false;
         }
         bool opened = false;
-        try { opened = Urls?.Open(url) ?? false; }
+        try { opened = urls?.Open(url) ?? false; }
         catch (Exception e) { Log.Warning("opening " + url + " failed: " + e.Message); return false; }
         if (!opened) Log.Warning("nothing here can open " + url);
         return opened;
@@ -58,10 +61,4 @@ public static class ScreenServices
 
     public static FirebaseAnalyticsControl? Analytics => FirebaseAnalyticsControl.Instance;
     public static int CurrentLevel => DataGameManager.Instance?.CurrentLevel() ?? GameManager.Instance?.progress.CurrentLevel() ?? 0;
-
-    public static void Reset()
-    {
-        Ads = new LiveScreenAds();
-        Urls = null;
-    }
 }

@@ -7,6 +7,8 @@ namespace Orbplay.Screens;
 public sealed class UIControl : SingletonAbstract<UIControl>
 {
     public required GameObject objBlockUI;
+    /// <summary>The adverts, handed in when the screen is built.</summary>
+    public required IScreenAds ads;
     public required MenuUI menuUI;
     public required IngameUI ingameUI;
     public required GameplayUI gameplayUI;
@@ -90,7 +92,7 @@ public sealed class UIControl : SingletonAbstract<UIControl>
             FirebaseAnalyticsControl.LevelType.normal);
         if (PlayerPrefs.HasKey("BallIndex")) analytics?.LogEventPlayWithBall(PlayerPrefs.GetInt("BallIndex"));
         analytics?.LogEventGamePlayLevel(level);
-        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.mainmenu_Play);
+        ads.ShowForceAds(AdsControl.AddButton.mainmenu_Play);
     }
 
     public void PlayRace() => StartMode(gm => gm.ChangeToRace);

@@ -5,6 +5,8 @@ public sealed class ItemBallFree : MonoBehaviour
 {
     public int IdBallFree { get; set; }
     public required Image BallImage;
+    /// <summary>The adverts, handed in when the screen is built.</summary>
+    public required IScreenAds ads;
     public required Animator anim;
     public required RectTransform rect;
 
@@ -20,7 +22,7 @@ public sealed class ItemBallFree : MonoBehaviour
         anim.Play("open", 0, 0f);
     }
 
-    public void GetFree() => ScreenServices.Ads.ShowRewarded(AdsControl.AddType.free_ball, Reward, null);
+    public void GetFree() => ads.ShowRewarded(AdsControl.AddType.free_ball, Reward, null);
 
     void Reward()
     {

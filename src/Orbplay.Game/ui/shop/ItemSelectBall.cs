@@ -8,6 +8,8 @@ public sealed class ItemSelectBall : MonoBehaviour
     public bool isInited;
     public int id;
     public required Image imgBall;
+    /// <summary>The adverts, handed in when the screen is built.</summary>
+    public required IScreenAds ads;
     public required GameObject objLock;
     public required Text txtPrice1, txtPrice2;
     public required GameObject objSelectBtn;
@@ -42,12 +44,12 @@ public sealed class ItemSelectBall : MonoBehaviour
         {
             case Currency.coin:
                 Show(txtPrice1.gameObject, true);
-                txtPrice1.text = MenuLinks.Number(b.Value);
+                txtPrice1.text = MenuDisplay.Number(b.Value);
                 Show(txtPrice2.gameObject, false);
                 break;
             case Currency.ads:
                 Show(txtPrice1.gameObject, true);
-                txtPrice1.text = MenuLinks.Number(Balls.GetDataBall(id).Value) + "/" + MenuLinks.Number(b.Value);
+                txtPrice1.text = MenuDisplay.Number(Balls.GetDataBall(id).Value) + "/" + MenuDisplay.Number(b.Value);
                 Show(txtPrice2.gameObject, false);
                 break;
         }
@@ -62,7 +64,7 @@ public sealed class ItemSelectBall : MonoBehaviour
         marker.SetParent(transform, false);
         marker.SetAsFirstSibling();
         marker.localPosition = Vector3.Zero;
-        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.mainmenu_Ball_select);
+        ads.ShowForceAds(AdsControl.AddButton.mainmenu_Ball_select);
     }
 
     public void SetBtn(Transform button)
@@ -83,7 +85,7 @@ public sealed class ItemSelectBall : MonoBehaviour
 
     public void SelectBtn()
     {
-        MenuLinks.Click();
+        ScreenServices.Click();
         CallInitSelected();
         PlayerPrefs.SetInt(BallIndexKey, id);
         PlayerPrefs.Save();

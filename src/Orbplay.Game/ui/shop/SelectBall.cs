@@ -70,9 +70,9 @@ public sealed class SelectBall : MenuPanel<SelectBall>
 
     public void Select(int index)
     {
-        MenuLinks.Click();
+        ScreenServices.Click();
         indexBallShow = index;
-        MenuLinks.ShowBallOnMenu(index);
+        MenuDisplay.ShowBallOnMenu(index);
         ShowFaces();
         Analytics(FirebaseAnalyticsControl.BallFeatureAction.show_ball, index);
     }
@@ -98,8 +98,8 @@ public sealed class SelectBall : MenuPanel<SelectBall>
                 adsButton.SetActive(false);
                 lockedNote.SetActive(false);
                 coinButton.SetActive(true);
-                coinTxtBuy.text = MenuLinks.Number(b.Value);
-                buyButtonImage.sprite = b.Value <= MenuLinks.Coins ? buy : noBuy;
+                coinTxtBuy.text = MenuDisplay.Number(b.Value);
+                buyButtonImage.sprite = b.Value <= MenuDisplay.Coins ? buy : noBuy;
                 break;
             case Currency.ads:
                 adsButton.SetActive(true);
@@ -122,8 +122,8 @@ public sealed class SelectBall : MenuPanel<SelectBall>
         if (ballName != null && nameOf != null) ballName.text = nameOf(indexBallShow);
     }
 
-    string AdsProgress(int id) =>
-        MenuLinks.Number(Balls.GetDataBall(id).Value) + sourceString + MenuLinks.Number(Balls.GetBaseBall(id).Value);
+    string AdsProgress(int id) => MenuDisplay.Number(Balls.GetDataBall(id).Value) + sourceString +
+        MenuDisplay.Number(Balls.GetBaseBall(id).Value);
 
     public void LeftArrow()
     {
@@ -146,7 +146,7 @@ public sealed class SelectBall : MenuPanel<SelectBall>
         var b = Shown;
         // Only a locked coin ball is sold for coins: an owned ball is never charged again.
         if (Balls.GetDataBall(id).IsUnlock || b.Currency != Currency.coin) return false;
-        if (b.Value > MenuLinks.Coins) return false;
+        if (b.Value > MenuDisplay.Coins) return false;
         DataGameManager.Instance!.AddCoin(-(int)b.Value);
         DataGameManager.Instance.SaveData();
         Balls.UnlockBall(id);
@@ -168,7 +168,7 @@ public sealed class SelectBall : MenuPanel<SelectBall>
     {
         int id = indexBallShow;
         if (!CanWatchFor(id)) return;
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+        menu.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
         {
             Balls.ShowAdsBall(id);
             Balls.SaveData();
@@ -192,9 +192,9 @@ public sealed class SelectBall : MenuPanel<SelectBall>
     {
         int id = indexBallShow;
         if (Balls.GetDataBall(id).IsUnlock || Shown.Currency != Currency.coin) return;
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+        menu.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
         {
-            int c = MenuLinks.Coins;
+            int c = MenuDisplay.Coins;
             DataGameManager.Instance!.AddCoin(-c);
             DataGameManager.Instance.SaveData();
             Balls.UnlockBall(id);
@@ -206,12 +206,12 @@ public sealed class SelectBall : MenuPanel<SelectBall>
 
     public void Unlock()
     {
-        MenuLinks.Click();
+        ScreenServices.Click();
         int id = indexBallShow;
         switch (Shown.Currency)
         {
             case Currency.ads when CanWatchFor(id):
-                ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+                menu.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
                 {
                     Balls.ShowAdsBall(id);
                     Balls.SaveData();
@@ -235,7 +235,7 @@ public sealed class SelectBall : MenuPanel<SelectBall>
         Analytics(FirebaseAnalyticsControl.BallFeatureAction.select_ball, id);
         selectedButton.SetActive(true);
         selectButton.SetActive(false);
-        MenuLinks.DisAppearBallUI();
+        menu.DisAppearBallUI();
     }
 
     public void SelectBallBtn()
@@ -244,7 +244,7 @@ public sealed class SelectBall : MenuPanel<SelectBall>
         if (!Usable(id)) return;
         Balls.SetSelectBall(id);
         Balls.SaveData();
-        MenuLinks.Click();
+        ScreenServices.Click();
         Analytics(FirebaseAnalyticsControl.BallFeatureAction.select_ball, id);
     }
 
@@ -303,8 +303,8 @@ public sealed class SelectBall : MenuPanel<SelectBall>
         FadeOut(() =>
         {
             int selected = Balls.Data.IndexBall;
-            if (indexBallShow != selected) MenuLinks.ShowBallOnMenu(-1);
-            if (firstBallShow != selected) MenuLinks.CallChangeBall();
+            if (indexBallShow != selected) MenuDisplay.ShowBallOnMenu(-1);
+            if (firstBallShow != selected) menu.CallChangeBall();
             if (Balls.Data.IsNoti) Balls.ResetNoti();
         });
         Analytics(FirebaseAnalyticsControl.BallFeatureAction.close, -1);

@@ -12,6 +12,8 @@ public sealed class SpinUIControl : MonoBehaviour
     public const int CoinPrize = 1000, TicketPrice = 5, Flights = 10;
 
     public bool isTest;
+    /// <summary>The menu around the screen, handed in when it is built.</summary>
+    public required IMenuHost menu;
     public int testMode;
     public required CanvasGroup cvObj;
     public required Image imgBG;
@@ -59,14 +61,14 @@ public sealed class SpinUIControl : MonoBehaviour
     public void Open()
     {
         gameObject.SetActive(true);
-        MenuLinks.SetBlockUi(true);
+        menu.SetBlockUi(true);
         cvObj.DOKill();
         cvObj.blocksRaycasts = false;
         cvObj.alpha = 0f;
         cvObj.DOFade(1f, 0.3f).OnComplete(() =>
         {
             cvObj.blocksRaycasts = true;
-            MenuLinks.SetBlockUi(false);
+            menu.SetBlockUi(false);
         });
         imgBG.DOKill();
         imgBG.color = imgBG.color with { a = 0f };
@@ -152,7 +154,7 @@ public sealed class SpinUIControl : MonoBehaviour
     {
         if (isSpining) return;
         Orbplay.Engine.Log.Warning("load ads xong");
-        ScreenServices.Ads.ShowRewarded(AdsControl.AddType.spin, () =>
+        menu.Ads.ShowRewarded(AdsControl.AddType.spin, () =>
         {
             if (isSpining) return;
             PlayOwn(audspin);
@@ -312,10 +314,10 @@ public sealed class SpinUIControl : MonoBehaviour
         Close();
         (Action play, FirebaseAnalyticsControl.SpinFeatureRewardID id) = reward switch
         {
-            6 => (MenuLinks.PlayBananaMode, FirebaseAnalyticsControl.SpinFeatureRewardID.banana_level),
-            4 => (MenuLinks.PlayRace, FirebaseAnalyticsControl.SpinFeatureRewardID.racing_level),
-            2 => (MenuLinks.PlaySuperBonus, FirebaseAnalyticsControl.SpinFeatureRewardID.super_bonus),
-            _ => (MenuLinks.PlayRndMap, FirebaseAnalyticsControl.SpinFeatureRewardID.rnd_level),
+            6 => ((Action)menu.PlayBananaMode, FirebaseAnalyticsControl.SpinFeatureRewardID.banana_level),
+            4 => ((Action)menu.PlayRace, FirebaseAnalyticsControl.SpinFeatureRewardID.racing_level),
+            2 => ((Action)menu.PlaySuperBonus, FirebaseAnalyticsControl.SpinFeatureRewardID.super_bonus),
+            _ => ((Action)menu.PlayRndMap, FirebaseAnalyticsControl.SpinFeatureRewardID.rnd_level),
         };
         play();
         FirebaseAnalyticsControl.Instance?.LogEventSpinFeature(FirebaseAnalyticsControl.SpinFeatureAction.play, id);
@@ -324,7 +326,7 @@ public sealed class SpinUIControl : MonoBehaviour
     public void CloseButton()
     {
         if (isSpining) return;
-        MenuLinks.MainMenuAppear(true);
+        menu.MainMenuAppear(true);
         Close();
     }
 
@@ -372,6 +374,8 @@ public sealed class SpinUIControl : MonoBehaviour
 public sealed class SpinButtonMenu : MonoBehaviour
 {
     public required SpinUIControl spinUIControl;
+    /// <summary>The menu around the screen, handed in when it is built.</summary>
+    public required IMenuHost menu;
 
     public void Init()
     {
@@ -380,9 +384,9 @@ public sealed class SpinButtonMenu : MonoBehaviour
 
     public void Open()
     {
-        MenuLinks.ResetSpinCount();
+        menu.ResetSpinCount();
         spinUIControl.Open();
-        MenuLinks.Click();
-        MenuLinks.MainMenuDisAppear();
+        ScreenServices.Click();
+        menu.MainMenuDisAppear();
     }
 }

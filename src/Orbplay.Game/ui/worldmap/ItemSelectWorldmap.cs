@@ -3,6 +3,8 @@ namespace Orbplay.Screens;
 /// <summary>One world tile of the world map: picture, frame, lock and the mark of the selected world.</summary>
 public sealed class ItemSelectWorldmap : MonoBehaviour
 {
+    /// <summary>The menu around the screen, handed in when it is built.</summary>
+    public required IMenuHost menu;
     public required Image imgWorldMap;
     public int id;
     public required Image imgFrame;
@@ -30,7 +32,7 @@ public sealed class ItemSelectWorldmap : MonoBehaviour
     {
         marker.SetParent(transform, false);
         marker.localPosition = Vector3.Zero;
-        ScreenServices.Ads.ShowForceAds(AdsControl.AddButton.mainmenu_wworld_select);
+        menu.Ads.ShowForceAds(AdsControl.AddButton.mainmenu_wworld_select);
     }
 
     public void Unlock()
@@ -44,8 +46,8 @@ public sealed class ItemSelectWorldmap : MonoBehaviour
     public void ClickMe()
     {
         SelectWorldmap.Instance?.Select(id);
-        if (SelectWorldmap.IsSnowWorld(id)) MenuLinks.ActiveSnow();
-        else MenuLinks.DeActiveSnow();
+        if (SelectWorldmap.IsSnowWorld(id)) menu.ActiveSnow();
+        else menu.DeActiveSnow();
     }
 }
 

@@ -73,10 +73,10 @@ public sealed class SelectWorldmap : MenuPanel<SelectWorldmap>
 
     public void Select(int index)
     {
-        MenuLinks.Click();
+        ScreenServices.Click();
         if (index == indexWorldmapShow) return;
         indexWorldmapShow = index;
-        MenuLinks.SetSky(ShownBase);
+        MenuDisplay.SetSky(ShownBase);
         itemSelectWorldmaps![index].SetSelect(trsSelect);
         ShowName();
         if (ShownData.IsUnlock)
@@ -104,14 +104,14 @@ public sealed class SelectWorldmap : MenuPanel<SelectWorldmap>
     void ShowFace()
     {
         var b = ShownBase;
-        float coins = MenuLinks.Coins;
+        float coins = MenuDisplay.Coins;
         GameObject face;
         bool run = true;
         switch (b.Currency)
         {
             case Currency.coin when b.Value <= coins:
                 face = objTextCoin;
-                txtCoin.text = MenuLinks.Number(b.Value);
+                txtCoin.text = MenuDisplay.Number(b.Value);
                 break;
             case Currency.coin when NearMiss(b.Value, coins):
                 face = objTextCoin1;
@@ -119,7 +119,7 @@ public sealed class SelectWorldmap : MenuPanel<SelectWorldmap>
                 break;
             case Currency.coin:
                 face = objTextCoin;
-                txtCoin.text = MenuLinks.Number(b.Value);
+                txtCoin.text = MenuDisplay.Number(b.Value);
                 run = false;
                 break;
             case Currency.ads:
@@ -137,11 +137,11 @@ public sealed class SelectWorldmap : MenuPanel<SelectWorldmap>
         animBtn.Play(run ? "run" : "idle", 0, 0f);
     }
 
-    string AdsProgress() => MenuLinks.Number(ShownData.Value) + sourceString + MenuLinks.Number(ShownBase.Value);
+    string AdsProgress() => MenuDisplay.Number(ShownData.Value) + sourceString + MenuDisplay.Number(ShownBase.Value);
 
     public void Unlock()
     {
-        MenuLinks.Click();
+        ScreenServices.Click();
         int id = indexWorldmapShow;
         var b = ShownBase;
         // An owned world is never charged again.
@@ -149,7 +149,7 @@ public sealed class SelectWorldmap : MenuPanel<SelectWorldmap>
         switch (b.Currency)
         {
             case Currency.ads:
-                ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+                menu.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
                 {
                     var w = Worlds.Data.Data![id];
                     if (w.IsUnlock) return;
@@ -162,15 +162,15 @@ public sealed class SelectWorldmap : MenuPanel<SelectWorldmap>
                 }, null);
                 break;
             case Currency.coin when !objTextCoin1.ActiveSelf:
-                if (b.Value > MenuLinks.Coins) return;
+                if (b.Value > MenuDisplay.Coins) return;
                 Pay(id, (int)b.Value);
                 Analytics(FirebaseAnalyticsControl.WorldmapFeatureAction.buy_Worldmap, id);
                 break;
             case Currency.coin:
-                ScreenServices.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
+                menu.Ads.ShowRewarded(AdsControl.AddType.buy_ball, () =>
                 {
                     if (Worlds.Data.Data![id].IsUnlock) return;
-                    Pay(id, MenuLinks.Coins);
+                    Pay(id, MenuDisplay.Coins);
                     Analytics(FirebaseAnalyticsControl.WorldmapFeatureAction.buy_Worldmap, id);
                 }, null);
                 break;
@@ -196,7 +196,7 @@ public sealed class SelectWorldmap : MenuPanel<SelectWorldmap>
 
     public void SelectBtn()
     {
-        MenuLinks.Click();
+        ScreenServices.Click();
         int id = indexWorldmapShow;
         Worlds.SelectWorldmap(id);
         Worlds.SaveData();
@@ -217,7 +217,7 @@ public sealed class SelectWorldmap : MenuPanel<SelectWorldmap>
             {
                 itemSelectObj.SetActive(false);
                 // The map may have been closed during the flight; it closes once.
-                if (IsOpen) MenuLinks.DisAppearWorldUI();
+                if (IsOpen) menu.DisAppearWorldUI();
             });
         });
     }
@@ -227,10 +227,10 @@ public sealed class SelectWorldmap : MenuPanel<SelectWorldmap>
         FadeOut(() =>
         {
             int selected = Worlds.Data.IndexWorldmap;
-            if (indexWorldmapShow != selected) MenuLinks.SetSky(Worlds.BaseWorldDic[selected]);
+            if (indexWorldmapShow != selected) MenuDisplay.SetSky(Worlds.BaseWorldDic[selected]);
             // The selected world as it is, whatever weather the last preview left.
-            if (IsSnowWorld(selected)) MenuLinks.ActiveSnow();
-            else MenuLinks.DeActiveSnow();
+            if (IsSnowWorld(selected)) menu.ActiveSnow();
+            else menu.DeActiveSnow();
             if (Worlds.Data.IsNoti) Worlds.ResetNoti();
         });
         Analytics(FirebaseAnalyticsControl.WorldmapFeatureAction.close, -1);

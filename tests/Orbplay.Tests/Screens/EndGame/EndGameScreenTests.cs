@@ -1,9 +1,8 @@
 namespace Orbplay.Tests.Screens.EndGame;
 
-public sealed class EndGameScreenTests : IDisposable
+public sealed class EndGameScreenTests
 {
     readonly EndRoadFixture f = new();
-    public void Dispose() => EndRoadFixture.Teardown();
 
     EndGameControl Screen => f.Road.endGame;
 

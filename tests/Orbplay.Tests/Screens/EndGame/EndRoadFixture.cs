@@ -33,8 +33,8 @@ sealed class FakeAds : IScreenAds
     }
 }
 
-/// <summary>A new save, the end-road screens on a canvas and the run's side of the links recorded.</summary>
-sealed class EndRoadFixture
+/// <summary>A new save, the end-road screens on a canvas, and the run and in-game root they are handed recorded.</summary>
+sealed class EndRoadFixture : IEndRoadRun, IEndRoadScreens
 {
     public readonly SaveFixture Save = new(new DateTime(2026, 5, 2, 12, 0, 0));
     public readonly FakeAds Ads = new();
@@ -47,24 +47,24 @@ sealed class EndRoadFixture
     public EndRoadFixture Start(int keys = 0, int seed = 7)
     {
         Save.Start(seed);
-        ScreenServices.Ads = Ads;
-        EndRoadLinks.SetBlockUi = b => Blocked = b;
-        EndRoadLinks.Type = () => Type;
-        EndRoadLinks.GetRunCoins = () => RunCoins;
-        EndRoadLinks.SetRunCoins = v => RunCoins = v;
-        EndRoadLinks.IdsRnd = () => IdsRnd;
-        EndRoadLinks.CountLevelNormal = () => 84;
-        EndRoadLinks.OpenPinBall = () => Calls.Add("pinball");
-        EndRoadLinks.HideInGameUI = () => Calls.Add("hide");
-        EndRoadLinks.CallBackFromRndMap = () => Calls.Add("back");
-        EndRoadLinks.CallReShow = () => Calls.Add("reshow");
-        EndRoadLinks.LoadNextLevel = () => Calls.Add("preload");
-        EndRoadLinks.RunRateRule = () => Calls.Add("rate rule");
         var canvas = Canvas.Create("ingame");
-        Road = EndRoadScreens.Build(canvas.transform);
+        Road = EndRoadScreens.Build(canvas.transform, this, this);
         Game.AddKey(keys);
         return this;
     }
+
+    GameType IEndRoadRun.GameType => Type;
+    int IEndRoadRun.Coin { get => RunCoins; set => RunCoins = value; }
+    int IEndRoadRun.IdsRnd => IdsRnd;
+    int IEndRoadRun.GetLevelMapCount() => 84;
+    void IEndRoadRun.LoadNextLevel() => Calls.Add("preload");
+    void IEndRoadRun.CallBackFromRndMap() => Calls.Add("back");
+    void IEndRoadRun.CallReShow() => Calls.Add("reshow");
+    IScreenAds IEndRoadScreens.Ads => Ads;
+    void IEndRoadScreens.SetBlockUi(bool on) => Blocked = on;
+    void IEndRoadScreens.OpenPinBall() => Calls.Add("pinball");
+    void IEndRoadScreens.HideInGameUI() => Calls.Add("hide");
+    void IEndRoadScreens.RateOrEndGame() => Calls.Add("rate rule");
 
     public static DataGameManager Game => SaveFixture.Game;
     public static DataBallManager Balls => SaveFixture.Balls;
@@ -82,11 +82,5 @@ sealed class EndRoadFixture
             World.Current.Frame(dt);
         }
         return done();
-    }
-
-    public static void Teardown()
-    {
-        EndRoadLinks.Reset();
-        ScreenServices.Reset();
     }
 }

@@ -3,9 +3,8 @@ using Orbplay.Content.Screens;
 namespace Orbplay.Tests.Screens.EndGame;
 
 /// <summary>The road after a normal level, through the real UI root, run state and input, by taps alone.</summary>
-public sealed class EndRoadFlowTests : IDisposable
+public sealed class EndRoadFlowTests
 {
-    public void Dispose() => EndRoadFixture.Teardown();
 
     void TapRect(ScreenRig rig, RectTransform rt)
     {
@@ -19,8 +18,7 @@ public sealed class EndRoadFlowTests : IDisposable
     public void AFinishedLevelGoesFromTheEndScreenThroughThePinballToTheMenu()
     {
         var rig = new ScreenRig().AtMenu();
-        EndRoadLinks.Reset();
-        var road = EndRoadScreens.Build(rig.ui.Ingame.transform, rig.ui.Ingame);
+        var road = EndRoadScreens.Build(rig.ui.Ingame, rig.gm);
         rig.Tap(rig.ui.Home.Play);
         rig.Run(0.6f);
         rig.gm.Coin = 30;

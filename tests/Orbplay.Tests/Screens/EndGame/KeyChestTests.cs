@@ -1,9 +1,8 @@
 namespace Orbplay.Tests.Screens.EndGame;
 
-public sealed class KeyChestTests : IDisposable
+public sealed class KeyChestTests
 {
     readonly EndRoadFixture f = new();
-    public void Dispose() => EndRoadFixture.Teardown();
 
     KeyUIControl Chest => f.Road.keyChest;
 

@@ -3,10 +3,9 @@ using Orbplay.Tests.Screens.EndGame;
 
 namespace Orbplay.Tests.Screens.Pinball;
 
-public sealed class PinballTests : IDisposable
+public sealed class PinballTests
 {
     readonly EndRoadFixture f = new();
-    public void Dispose() => EndRoadFixture.Teardown();
 
     PinBallCtrl Pin => f.Road.pinBall;
     BallPinCtrl Ball => Pin.ballPin;
@@ -63,7 +62,6 @@ public sealed class PinballTests : IDisposable
             }
             Assert.True(Pin.isBallDie);
             times.Add(t);
-            EndRoadFixture.Teardown();
         }
         Assert.True(times.Count(t => t < BallPinCtrl.MaxInPlay - 1f) >= 5, string.Join(", ", times));
     }

@@ -17,8 +17,7 @@ public class FromTheHomeScreenTests
             rig.ads.answer = FakeAds.Answer.Reward;
             MenuFixture.StartMenuRecords();
             MenuFixture.Game.AddCoin(coins);
-            MenuLinks.Reset();
-            screens = MenuScreens.Build(rig.ui.Canvas.transform, MenuFixture.Catalogue);
+            screens = MenuScreens.Build(rig.ui.Canvas.transform, rig.ui.Menu, MenuFixture.Catalogue);
             UIRootLayout.Connect(rig.ui, screens.Link(), rig.road);
             rig.AtMenu();
         }

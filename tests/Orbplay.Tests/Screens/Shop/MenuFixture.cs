@@ -5,6 +5,37 @@ using Orbplay.Tests.Services.Ads;
 namespace Orbplay.Tests.Screens.Shop;
 
 /// <summary>
+/// The menu around a screen under test: a test points the needs it watches at its own record; the rest do nothing,
+/// as the menu does when none is up.
+/// </summary>
+sealed class FakeMenu : IMenuHost
+{
+    public IScreenAds Ads { get; set; } = new LiveScreenAds();
+    public Action<bool> SetBlockUi = _ => { }, MainMenuAppear = _ => { };
+    public Action<int> AppearBallUI = _ => { }, AppearWorldUI = _ => { };
+    public Action MainMenuDisAppear = () => { }, DisAppearBallUI = () => { }, DisAppearWorldUI = () => { };
+    public Action PlaySuperBonus = () => { }, PlayRace = () => { }, PlayBananaMode = () => { }, PlayRndMap = () => { };
+    public Action ResetSpinCount = () => { }, CallChangeBall = () => { };
+    public Action ActiveSnow = () => { }, DeActiveSnow = () => { };
+
+    void IMenuHost.SetBlockUi(bool on) => SetBlockUi(on);
+    void IMenuHost.MainMenuAppear(bool resetPos) => MainMenuAppear(resetPos);
+    void IMenuHost.MainMenuDisAppear() => MainMenuDisAppear();
+    void IMenuHost.AppearBallUI(int index) => AppearBallUI(index);
+    void IMenuHost.AppearWorldUI(int index) => AppearWorldUI(index);
+    void IMenuHost.DisAppearBallUI() => DisAppearBallUI();
+    void IMenuHost.DisAppearWorldUI() => DisAppearWorldUI();
+    void IMenuHost.PlaySuperBonus() => PlaySuperBonus();
+    void IMenuHost.PlayRace() => PlayRace();
+    void IMenuHost.PlayBananaMode() => PlayBananaMode();
+    void IMenuHost.PlayRndMap() => PlayRndMap();
+    void IMenuHost.ResetSpinCount() => ResetSpinCount();
+    void IMenuHost.ActiveSnow() => ActiveSnow();
+    void IMenuHost.DeActiveSnow() => DeActiveSnow();
+    void IMenuHost.CallChangeBall() => CallChangeBall();
+}
+
+/// <summary>
 /// The saved data on the shipped catalogue, the ad controller on the local networks and a canvas, started as the
 /// game starts them. <see cref="Restart"/> keeps the storage, as closing and reopening the game would.
 /// </summary>
@@ -17,6 +48,8 @@ sealed class MenuFixture : IDisposable
     public AdsFixture Ads = null!;
     public Canvas Canvas = null!;
     public readonly List<bool> Blocks = new();
+    /// <summary>The menu the screens under test stand in; its blocker records into <see cref="Blocks"/>.</summary>
+    public readonly FakeMenu Menu = new();
 
     public MenuFixture(DateTime? now = null, MemoryStorage? storage = null, bool adsReady = true)
     {
@@ -30,9 +63,7 @@ sealed class MenuFixture : IDisposable
         Ads = new AdsFixture();
         // These screens stand on the home screen, whatever a test before left of the game's state.
         Globals.appState = AppState.menu;
-        MenuLinks.Reset();
-        ScreenServices.Reset();
-        MenuLinks.SetBlockUi = Blocks.Add;
+        Menu.SetBlockUi = Blocks.Add;
         CanvasMapping.Reset();
         Screen.width = 540;
         Screen.height = 960;

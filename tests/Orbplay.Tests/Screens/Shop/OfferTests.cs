@@ -56,9 +56,9 @@ public class OfferTests
         AtLevel(12);
         Offers.CheckCreateNewPack();
         int ball = Offers.DataPackOffer.IdProduct;
-        var popup = OfferScreens.EventBonus(f.Root);
+        var popup = OfferScreens.EventBonus(f.Root, f.Menu);
         var opened = new List<int>();
-        MenuLinks.AppearBallUI = opened.Add;
+        f.Menu.AppearBallUI = opened.Add;
         popup.Init();
         f.Run(0.4f);
         Assert.Equal("0/10", popup.txtValue.text);
@@ -91,9 +91,9 @@ public class OfferTests
     public void TheChristmasAdvertPutsOnTheWinterWorldAndTheChristmasBall()
     {
         using var f = new MenuFixture();
-        var popup = OfferScreens.Christmas(f.Root);
+        var popup = OfferScreens.Christmas(f.Root, f.Menu);
         var snow = new List<bool>();
-        MenuLinks.ActiveSnow = () => snow.Add(true);
+        f.Menu.ActiveSnow = () => snow.Add(true);
         popup.Init();
         f.Run(1f);
         Assert.False(popup.objNothank.ActiveSelf);
@@ -115,7 +115,7 @@ public class OfferTests
     {
         var f = new MenuFixture();
         f.SetCoins(50);
-        var popup = OfferScreens.FreeCoins(f.Root);
+        var popup = OfferScreens.FreeCoins(f.Root, f.Menu);
         popup.ShowAds();
         f.WatchAdvert();
         Assert.True(popup.gameObject.ActiveSelf);
@@ -130,7 +130,7 @@ public class OfferTests
         f = f.Restart();
         Assert.Equal(150, MenuFixture.Game.GetCoin());
         Assert.Equal(1, FreeCoinDataManager.Instance!.GetCurrentIndex());
-        popup = OfferScreens.FreeCoins(f.Root);
+        popup = OfferScreens.FreeCoins(f.Root, f.Menu);
         popup.ShowAds();
         f.WatchAdvert();
         Assert.False(popup.btnShowAds.interactable);
@@ -151,7 +151,7 @@ public class OfferTests
         using (var none = new MenuFixture(adsReady: false))
         {
             none.SetCoins(1100);
-            var idle = OfferScreens.SuperBonus(none.Root);
+            var idle = OfferScreens.SuperBonus(none.Root, none.Menu);
             idle.Init(OfferAds.world_coin_ads, 2);
             none.Run(0.4f);
             idle.ShowAdsBrtn();
@@ -163,9 +163,9 @@ public class OfferTests
 
         using var f = new MenuFixture();
         f.SetCoins(1100);
-        var popup = OfferScreens.SuperBonus(f.Root);
+        var popup = OfferScreens.SuperBonus(f.Root, f.Menu);
         var worlds = new List<int>();
-        MenuLinks.AppearWorldUI = worlds.Add;
+        f.Menu.AppearWorldUI = worlds.Add;
         popup.Init(OfferAds.ball_coin_ads, 5);
         popup.Init(OfferAds.world_coin_ads, 2);
         Assert.False(popup.posBall.gameObject.ActiveSelf);

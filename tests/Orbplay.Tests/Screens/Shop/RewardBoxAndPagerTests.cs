@@ -48,7 +48,7 @@ public class RewardBoxAndPagerTests
         Assert.True(box.isCollect);
     }
 
-    static CustomScollView Pager(MenuFixture f) => ShopPagerScreen.Build(f.Root, 48);
+    static CustomScollView Pager(MenuFixture f) => ShopPagerScreen.Build(f.Root, 48, f.Menu.Ads);
 
     /// <summary>A drag measured from where it began: a small nudge starts it, then it runs <paramref name="pixels"/>.</summary>
     static void Swipe(MenuFixture f, RectTransform on, float pixels)
@@ -117,9 +117,9 @@ public class RewardBoxAndPagerTests
         MenuFixture.Balls.GetBaseBall(5).Value = 1500;
         MenuFixture.Balls.GetBaseBall(33).Value = 5;
         MenuFixture.Balls.GetDataBall(33).Value = 2;
-        var coin = ShopPagerScreen.Tile(f.Root, 5);
-        var ads = ShopPagerScreen.Tile(f.Root, 33);
-        var owned = ShopPagerScreen.Tile(f.Root, 0);
+        var coin = ShopPagerScreen.Tile(f.Root, 5, f.Menu.Ads);
+        var ads = ShopPagerScreen.Tile(f.Root, 33, f.Menu.Ads);
+        var owned = ShopPagerScreen.Tile(f.Root, 0, f.Menu.Ads);
         foreach (var t in new[] { coin, ads, owned }) t.Init();
         Assert.Equal(("1500", true, false), (coin.txtPrice1.text, coin.objLock.ActiveSelf, coin.objSelectBtn.ActiveSelf));
         Assert.Equal("2/5", ads.txtPrice1.text);

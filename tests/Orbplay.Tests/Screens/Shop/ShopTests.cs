@@ -9,8 +9,8 @@ public class ShopTests
         var f = new MenuFixture();
         f.SetCoins(coins);
         before?.Invoke();
-        var shop = ShopScreen.Build(f.Root, MenuFixture.Catalogue);
-        MenuLinks.DisAppearBallUI = shop.DisAppear;
+        var shop = ShopScreen.Build(f.Root, f.Menu, MenuFixture.Catalogue);
+        f.Menu.DisAppearBallUI = shop.DisAppear;
         shop.CallStart(at);
         shop.Appear();
         f.Run(0.4f);
@@ -85,8 +85,8 @@ public class ShopTests
         Assert.Equal("1/2", shop.adsTxtBuy.text);
         f = f.Restart();
         Assert.Equal(1f, MenuFixture.Balls.GetDataBall(31).Value);
-        shop = ShopScreen.Build(f.Root, MenuFixture.Catalogue);
-        MenuLinks.DisAppearBallUI = shop.DisAppear;
+        shop = ShopScreen.Build(f.Root, f.Menu, MenuFixture.Catalogue);
+        f.Menu.DisAppearBallUI = shop.DisAppear;
         shop.CallStart(31);
         shop.Appear();
         f.Run(0.4f);
@@ -151,7 +151,7 @@ public class ShopTests
         // The same day, the taken ball is usable and its tile stays hidden.
         f = f.Restart();
         Assert.True(MenuFixture.Balls.GetDataBall(free[1]).IsFree);
-        shop = ShopScreen.Build(f.Root, MenuFixture.Catalogue);
+        shop = ShopScreen.Build(f.Root, f.Menu, MenuFixture.Catalogue);
         shop.CallStart();
         shop.Appear();
         f.Run(0.4f);
@@ -166,7 +166,7 @@ public class ShopTests
     {
         var (f, shop) = Open(0);
         int closes = 0;
-        MenuLinks.DisAppearBallUI = () => { closes++; shop.DisAppear(); };
+        f.Menu.DisAppearBallUI = () => { closes++; shop.DisAppear(); };
         int id = MenuFixture.Balls.ListBallFree[0];
         var tile = shop.listItemBallFree[0];
         f.Tap(tile.rect.GetComponentsInChildren<Button>().First(b => b.gameObject.name == "get").gameObject);
@@ -191,7 +191,7 @@ public class ShopTests
         Assert.Equal("00:00:01", shop.timeFreeTxt.text);
         // Choosing with the shop left open asks the level to show the new ball on its checkpoints at the close.
         int checkpoints = 0;
-        MenuLinks.CallChangeBall = () => checkpoints++;
+        f.Menu.CallChangeBall = () => checkpoints++;
         MenuFixture.Balls.UnlockBall(5);
         shop.Select(5);
         shop.SelectBallBtn();

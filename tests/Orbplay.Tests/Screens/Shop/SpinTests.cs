@@ -8,7 +8,7 @@ public class SpinTests
     {
         var f = new MenuFixture();
         MenuFixture.Game.AddTicket(spinTickets);
-        var wheel = SpinScreen.Build(f.Root);
+        var wheel = SpinScreen.Build(f.Root, f.Menu);
         wheel.Open();
         f.Run(0.4f);
         return (f, wheel);
@@ -33,7 +33,7 @@ public class SpinTests
     public void TheSidePanelsSlideInOnOpeningAndAfterAPrizeAndOutOnClosing()
     {
         using var f = new MenuFixture();
-        var wheel = SpinScreen.Build(f.Root);
+        var wheel = SpinScreen.Build(f.Root, f.Menu);
         var rt = UI.Element("side", wheel.transform, new Vector2(100, 100));
         var hidden = new Vector2(-600, 0);
         wheel.listTween = [rt.gameObject.Add(new TweenAnimation { rect = rt, originPos = Vector2.Zero, targetPos = hidden })];
@@ -60,7 +60,7 @@ public class SpinTests
     public void TheRollNeverGivesTheSkipTicketAndGivesARandomLevelThreeTimesInEight()
     {
         using var f = new MenuFixture();
-        var wheel = SpinScreen.Build(f.Root);
+        var wheel = SpinScreen.Build(f.Root, f.Menu);
         var counts = new int[8];
         for (int i = 0; i < 8000; i++) counts[wheel.Roll()]++;
         Assert.Equal(0, counts[0]);
@@ -180,8 +180,8 @@ public class SpinTests
         var (f, wheel) = Open();
         using var _ = f;
         var started = new List<string>();
-        MenuLinks.PlayRace = () => started.Add("race");
-        MenuLinks.PlayRndMap = () => started.Add("random");
+        f.Menu.PlayRace = () => started.Add("race");
+        f.Menu.PlayRndMap = () => started.Add("random");
         wheel.isTest = true;
         wheel.testMode = 4;
         f.Tap(wheel.objbtnFreeMain);

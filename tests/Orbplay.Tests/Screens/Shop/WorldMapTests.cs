@@ -8,8 +8,8 @@ public class WorldMapTests
     {
         var f = fixture ?? new MenuFixture();
         f.SetCoins(coins);
-        var map = WorldMapScreen.Build(f.Root, MenuFixture.Catalogue);
-        MenuLinks.DisAppearWorldUI = map.DisAppear;
+        var map = WorldMapScreen.Build(f.Root, f.Menu, MenuFixture.Catalogue);
+        f.Menu.DisAppearWorldUI = map.DisAppear;
         if (at < 0) map.CallStart();
         else map.CallStart(at);
         map.Appear();
@@ -59,7 +59,7 @@ public class WorldMapTests
     {
         var (f, map) = Open(1500);
         int closes = 0;
-        MenuLinks.DisAppearWorldUI = () => { closes++; map.DisAppear(); };
+        f.Menu.DisAppearWorldUI = () => { closes++; map.DisAppear(); };
         map.Select(2);
         f.Tap(map.objTextCoin);
         f.Run(0.2f);
@@ -116,8 +116,8 @@ public class WorldMapTests
         var (f, map) = Open(0);
         using var _ = f;
         var snow = new List<bool>();
-        MenuLinks.ActiveSnow = () => snow.Add(true);
-        MenuLinks.DeActiveSnow = () => snow.Add(false);
+        f.Menu.ActiveSnow = () => snow.Add(true);
+        f.Menu.DeActiveSnow = () => snow.Add(false);
         foreach (int w in new[] { 1, 2, 5, 4 }) map.itemSelectWorldmaps![w].ClickMe();
         Assert.Equal([true, false, true, false], snow);
         Assert.Equal("world_4", RenderSettings.skybox);
