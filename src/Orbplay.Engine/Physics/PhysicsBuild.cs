@@ -160,10 +160,11 @@ public sealed partial class PhysicsSystem
         var idx = (int[])mesh.triangles.Clone();
         if (scale.X * scale.Y * scale.Z < 0) // a mirrored mesh turns its faces inside out
             for (int i = 0; i + 2 < idx.Length; i += 3) (idx[i + 1], idx[i + 2]) = (idx[i + 2], idx[i + 1]);
+        int kept = DropSlivers(verts, idx);
         TriangleMesh tm;
         try
         {
-            tm = new TriangleMesh(verts, idx.AsSpan(0, idx.Length / 3 * 3), true);
+            tm = new TriangleMesh(verts, idx.AsSpan(0, kept), true);
         }
         catch (Exception e)
         {
@@ -175,6 +176,31 @@ public sealed partial class PhysicsSystem
         foreach (var s in TriangleShape.CreateAllShapes(tm)) mc.shapes.Add(s);
         return true;
     }
+
+    /// <summary>
+    /// Packs the triangles with a face to the front of <paramref name="indices"/> and returns how many indices they
+    /// fill. A sliver, thinner than <see cref="SliverRatio"/> of its longest edge, has a face whose direction is
+    /// rounding noise; its edges belong to its neighbours.
+    /// </summary>
+    internal static int DropSlivers(JVector[] verts, int[] indices)
+    {
+        int kept = 0;
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var a = V(verts[indices[i]]);
+            var b = V(verts[indices[i + 1]]);
+            var c = V(verts[indices[i + 2]]);
+            float longest = MathF.Max((b - a).LengthSquared(), MathF.Max((c - b).LengthSquared(), (a - c).LengthSquared()));
+            if (!(Vector3.Cross(b - a, c - a).Length() > SliverRatio * longest)) continue;
+            indices[kept++] = indices[i];
+            indices[kept++] = indices[i + 1];
+            indices[kept++] = indices[i + 2];
+        }
+        return kept;
+    }
+
+    /// <summary>Twice a triangle's area over its longest edge squared, below which it counts as a sliver.</summary>
+    internal const float SliverRatio = 1e-5f;
 
     void PlaceStatic(Collider c)
     {

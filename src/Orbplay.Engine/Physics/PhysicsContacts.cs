@@ -167,9 +167,13 @@ public sealed partial class PhysicsSystem
                     var a = pos + Vector3.Transform(V(verts[tri.IndexA]), rot);
                     var b = pos + Vector3.Transform(V(verts[tri.IndexB]), rot);
                     var cc = pos + Vector3.Transform(V(verts[tri.IndexC]), rot);
-                    var face = Vector3.Normalize(Vector3.Cross(b - a, cc - a));
+                    var cross = Vector3.Cross(b - a, cc - a);
+                    float area = cross.Length();
+                    var face = cross / area;
                     float side = Vector3.Dot(center - a, face);
-                    if (frontOnly && side < 0)
+                    // Far from the origin the world corners of a thin triangle can round onto each other: with no
+                    // area left it has no face to touch, and its edges belong to its neighbours.
+                    if (!(area > 0) || (frontOnly && side < 0))
                     {
                         q = n = Vector3.Zero;
                         return float.PositiveInfinity;

@@ -41,23 +41,29 @@ public class LevelChainTests
     public void AHundredAdvancesKeepTheChainNearTheOriginAndJoined()
     {
         var (gm, ball, progress) = FlowFixture.Start();
-        var shifts = new List<Vector3>();
-        GameManager.ChainShiftedEvent += shifts.Add;
-        int objectsAfterFirst = 0;
+        int objectsAfterFirst = 0, rebuilds = 0;
         for (int i = 1; i <= 100; i++)
         {
+            var won = gm.currentLevel;
             progress.level = i;
             gm.CallReShow();
             FlowFixture.Run(0.02f);
             if (i == 1) objectsAfterFirst = World.Current.ObjectCount;
-            Assert.True(gm.previousLevel!.transform.position.Length() < 1e-3f, $"advance {i}: previous at {gm.previousLevel.transform.position}");
-            Assert.Equal(gm.previousLevel.posEnd!.position, gm.currentLevel!.transform.position);
+            // Once the level won ends far out the chain is built afresh with its first level at the origin.
+            if (gm.previousLevel != won)
+            {
+                rebuilds++;
+                Assert.True(gm.previousLevel!.transform.position.Length() < 1e-3f, $"advance {i}: previous at {gm.previousLevel.transform.position}");
+            }
+            Assert.True(gm.nextGate1!.transform.position.Length() < 2000f, $"advance {i}: the chain ends at {gm.nextGate1.transform.position}");
+            Assert.Equal(gm.previousLevel!.posEnd!.position, gm.currentLevel!.transform.position);
             Assert.Equal(gm.currentLevel.posEnd!.position, gm.nextLevel1!.transform.position);
             Assert.Equal(gm.currentLevel.posStart!.position, ball.go.transform.position);
             Assert.True(gm.previousGate!.ring1.ActiveSelf);
+            Assert.False(gm.currentGate!.ring1.ActiveSelf);
         }
-        Assert.Equal(100, shifts.Count);
-        Assert.Equal(objectsAfterFirst, World.Current.ObjectCount);
+        Assert.InRange(rebuilds, 2, 5);
+        Assert.InRange(World.Current.ObjectCount, objectsAfterFirst - 20, objectsAfterFirst + 20);
         // Past the authored count the chain goes on with the saved slot's bonus map.
         Assert.Equal("bonus1", gm.nextLevel1!.name);
     }

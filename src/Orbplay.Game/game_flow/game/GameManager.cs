@@ -12,6 +12,12 @@ public partial class GameManager : SingletonAbstract<GameManager>
     const float SnowHeight = 20f;
     const float FinishAhead = 4.5f;
     const float FinishUp = 0.5f;
+    /// <summary>
+    /// Each advance puts the chain one level further from the origin; once the level just won ends further than
+    /// this, the advance builds the whole chain afresh at the origin, as a launch does, so that the physics keeps
+    /// its precision (fine to 2,000 units) and nothing is left holding a world position from before.
+    /// </summary>
+    public const float RebuildBeyond = 1000f;
 
     public GameType gameType;
     public GameType GameType { get => gameType; set => gameType = value; }
@@ -75,23 +81,11 @@ public partial class GameManager : SingletonAbstract<GameManager>
     public bool isCooldownTimeBanana;
     public List<GameObject> listCoinFX = new();
 
-    /// <summary>
-    /// Raised with the offset by which the whole chain was just moved back toward the origin. Anything holding
-    /// world positions near the chain (ball, camera, recorder) moves by the same offset so the move is unseen.
-    /// </summary>
-    public static event Action<Vector3>? ChainShiftedEvent;
-
     protected override void Start()
     {
         RenderSettings.skybox = worlds.SkyboxOf(worlds.IndexWorldmap);
         listCoinFX = new List<GameObject>();
         Init(true, false);
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        ChainShiftedEvent = null;
     }
 
     int CurrentIndex => progress.CurrentLevel();
@@ -286,17 +280,24 @@ public partial class GameManager : SingletonAbstract<GameManager>
         Audio.StartMusic(MusicMode.menu, 2f);
         Globals.appState = AppState.menu;
         int i = CurrentIndex;
-        previousLevel?.CallDestroy();
-        if (previousGate != null) Destroy(previousGate.gameObject);
-        currentGate?.SetPrevious();
-        previousGate = currentGate;
-        previousLevel = currentLevel;
-        currentGate = nextGate1;
-        currentLevel = nextLevel1;
-        pickups.Built(currentLevel, i);
-        nextLevel1 = Place(LevelAt(i + 1, progress.NextLevelRnd), currentGate);
-        nextGate1 = NewGate(objFinishGate, false, nextLevel1?.posEnd);
-        Recenter();
+        if (currentGate != null && currentGate.transform.position.Length() > RebuildBeyond)
+        {
+            DropChain();
+            BuildNormalChain();
+        }
+        else
+        {
+            previousLevel?.CallDestroy();
+            if (previousGate != null) Destroy(previousGate.gameObject);
+            currentGate?.SetPrevious();
+            previousGate = currentGate;
+            previousLevel = currentLevel;
+            currentGate = nextGate1;
+            currentLevel = nextLevel1;
+            pickups.Built(currentLevel, i);
+            nextLevel1 = Place(LevelAt(i + 1, progress.NextLevelRnd), currentGate);
+            nextGate1 = NewGate(objFinishGate, false, nextLevel1?.posEnd);
+        }
 
         PutBallAtStart();
         BallGiro.GetInstance()?.Appear();
@@ -306,30 +307,6 @@ public partial class GameManager : SingletonAbstract<GameManager>
         ChangeSnow();
         // What the level gone held stays with the allocators unless handed back.
         MemoryTidy.Request();
-    }
-
-    /// <summary>
-    /// Moves the whole chain back so that its first piece sits at the origin again, as a fresh build puts it.
-    /// Without this the chain creeps away one level at a time until the physics loses precision.
-    /// </summary>
-    void Recenter()
-    {
-        Transform? anchor = previousLevel != null ? previousLevel.transform : previousGate?.transform;
-        if (anchor == null) return;
-        var offset = -anchor.position;
-        if (offset.LengthSquared() < 1e-8f) return;
-        foreach (var t in ChainRoots()) t.position += offset;
-        foreach (var fx in listCoinFX)
-            if (fx != null && fx.ActiveSelf) fx.transform.position += offset;
-        SpawnPoint.SetPosition(SpawnPoint.GetGameObject().transform.position + offset, SpawnPoint.isLevelStart);
-        ChainShiftedEvent?.Invoke(offset);
-    }
-
-    IEnumerable<Transform> ChainRoots()
-    {
-        EngineObject?[] parts = [previousLevel, previousGate, currentLevel, currentGate, nextLevel1, nextGate1, finishPortal];
-        foreach (var p in parts)
-            if (p is Component c && EngineObject.Alive(c)) yield return c.transform;
     }
 
     public void ResetGame()

@@ -94,4 +94,41 @@ public class RollingAndFallingTests(ITestOutputHelper output)
         Assert.Equal(a, b);
         Assert.True(a[0].Z > 3f, "the pushed ball moved");
     }
+
+    /// <summary>
+    /// A track mesh holds a sliver: two of its corners one rounding step apart, as a track built from curves can
+    /// leave (the first rows, taken from a track that turned the ball NaN). A thousand units out, the world corners
+    /// of a sliver, or of a thin triangle with a face of its own (the last row), round onto each other. A ball
+    /// rolling over them, near the origin and far, stays whole and on the floor.
+    /// </summary>
+    [Theory]
+    [InlineData(-23.236486f, 0f, 0f, 0f)]
+    [InlineData(-23.236486f, 83.46204f, -9f, 877.7971f)]
+    [InlineData(-23.23652f, 1083.462f, -9f, 877.7971f)]
+    public void ABallRollsOverASliverTriangleWhereverItsMeshStands(float bx, float x, float y, float z)
+    {
+        World.Reset();
+        var at = new Vector3(x, y, z);
+        var mesh = new Mesh
+        {
+            vertices = [new(-23.236485f, 2.5f, 119.25741f), new(bx, 2.5f, 119.25741f), new(-21.693796f, 2.5f, 121.09591f)],
+            triangles = [0, 1, 2],
+        };
+        var sliver = new GameObject("sliver");
+        sliver.transform.SetPositionAndRotation(at, new Quaternion(0, 1.165133e-7f, 0, 1));
+        sliver.AddComponent<MeshCollider>().sharedMesh = mesh;
+        var floorAt = at + new Vector3(-33f, 2.5f, 110f);
+        Scene.Floor(20, 20, floorAt);
+        var ball = Scene.Ball(at + new Vector3(-21.18f, 3f, 119.09f));
+        Scene.Steps(5);
+        ball.velocity = new Vector3(-5f, 0, 4.2f);
+        ball.angularVelocity = new Vector3(8.4f, 0, 10f);
+        for (int i = 0; i < 100; i++)
+        {
+            Scene.Steps(1);
+            Assert.True(float.IsFinite(ball.position.X + ball.position.Y + ball.position.Z), $"step {i}: the ball stands at {ball.position}");
+            Assert.InRange(ball.position.Y - floorAt.Y, 0.49f, 0.51f);
+        }
+        Assert.True(ball.position.Z > at.Z + 121f, $"the ball only reached z {ball.position.Z - at.Z} in the mesh's frame");
+    }
 }
