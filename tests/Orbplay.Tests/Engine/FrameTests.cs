@@ -102,6 +102,34 @@ public class FrameTests
         Assert.Equal(10, w.step);
     }
 
+    sealed class Ticker : MonoBehaviour
+    {
+        public static readonly WaitForSeconds Tick = new(0.5f);
+        public int ticks;
+        public IEnumerator<object?> Run()
+        {
+            while (true)
+            {
+                yield return Tick;
+                ticks++;
+            }
+        }
+    }
+
+    [Fact]
+    public void AKeptWaitCountsFromEachYieldForEveryRoutineThatYieldsIt()
+    {
+        World.Reset();
+        var a = new GameObject("a").AddComponent<Ticker>();
+        a.StartCoroutine(a.Run());
+        for (int i = 0; i < 15; i++) World.Current.Frame(0.02f);
+        var b = new GameObject("b").AddComponent<Ticker>();
+        b.StartCoroutine(b.Run()); // a third of a second later, with the same wait
+        for (int i = 0; i < 65; i++) World.Current.Frame(0.02f); // 1.6 s in all
+        Assert.Equal(3, a.ticks);
+        Assert.Equal(2, b.ticks);
+    }
+
     [Fact]
     public void EulerAnglesTurnZThenXThenY()
     {

@@ -71,6 +71,10 @@ public class MotionTests
             biggest = MathF.Max(biggest, s);
         }
         Assert.True(peaks >= 5, "peaks " + peaks);
+        // A pulse plays for as long as its screen shows: once running it makes nothing new.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         pulse.StopCall();
         var held = rt.localScale;
         Frames(20);

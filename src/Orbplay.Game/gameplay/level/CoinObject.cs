@@ -13,9 +13,32 @@ public class CoinObject : MonoBehaviour
     public required Transform objCoin;
     public float speed = 3f;
 
+    /// <summary>When a ball took it, in game time; the hop and the sink are eased from it frame by frame.</summary>
+    float? takenAt;
+    Vector3 hopFrom, shrinkFrom;
+
     public void Init() => enabled = true;
 
-    protected override void Update() => objCoin.RotateAround(objCoin.position, objCoin.forward, speed);
+    protected override void Update()
+    {
+        objCoin.RotateAround(objCoin.position, objCoin.forward, speed);
+        if (takenAt is not { } taken) return;
+        float t = Time.time - taken;
+        var hop = new Vector3(0, HopHeight, 0);
+        if (t < HopTime)
+        {
+            parent.localPosition = Vector3.Lerp(hopFrom, hop, Easing.Evaluate(Ease.OutCubic, t / HopTime));
+            return;
+        }
+        float sink = t - HopTime;
+        parent.localPosition = Vector3.Lerp(hop, Vector3.Zero, Easing.Evaluate(Ease.InCubic, sink / HopTime));
+        parent.localScale = Vector3.Lerp(shrinkFrom, Vector3.Zero, Easing.Evaluate(Ease.OutQuad, sink / ShrinkTime));
+        if (sink < ShrinkTime) return;
+        takenAt = null;
+        parent.SetParent(null, true);
+        Destroy(parent.gameObject);
+        enabled = false;
+    }
 
     /// <summary>Taken by the ball whose visual is <paramref name="trs"/>.</summary>
     public void OnCollision(Transform trs)
@@ -25,18 +48,10 @@ public class CoinObject : MonoBehaviour
         parent.SetParent(trs, true);
         var fx = GameManager.Instance?.PoolFXCoin();
         if (fx != null) fx.transform.position = objCoin.position;
-        parent.DOLocalMove(new Vector3(0, HopHeight, 0), HopTime).SetEase(Ease.OutCubic).OnComplete(SinkIn);
-    }
-
-    void SinkIn()
-    {
-        parent.DOLocalMove(Vector3.Zero, HopTime).SetEase(Ease.InCubic);
-        parent.DOScale(Vector3.Zero, ShrinkTime).OnComplete(() =>
-        {
-            parent.SetParent(null, true);
-            Destroy(parent.gameObject);
-            enabled = false;
-        });
+        takenAt = Time.time;
+        hopFrom = parent.localPosition;
+        shrinkFrom = parent.localScale;
+        enabled = true;
     }
 }
 

@@ -84,6 +84,7 @@ public sealed partial class GameplayUI : MonoBehaviour
         {
             holder.DOKill();
             holder.transform.localRotation = Quaternion.Identity;
+            holder.localScale = new Vector3(idleScaleRest);
         }
         StopRotation();
         rotation = StartCoroutine(RotationBall());
@@ -205,23 +206,35 @@ public sealed partial class GameplayUI : MonoBehaviour
         listObjBal.Clear();
     }
 
+    /// <summary>
+    /// The life balls' idle turn: each in turn, a fifth of a second apart, makes a third of a turn in a second while it
+    /// swells and settles back; half a second's rest before and after each round. Eased frame by frame, so the
+    /// round makes nothing new as it plays.
+    /// </summary>
     IEnumerator<object?> RotationBall()
     {
+        const float gap = 0.2f, rest = 0.5f, turn = 1f, swell = 0.5f, settle = 0.49f;
+        var starts = new Vector3[ballparent.Count];
+        float round = 2f * rest + gap * ballparent.Count, clock = 0f;
         while (true)
         {
-            yield return new WaitForSeconds(0.5f);
-            foreach (var holder in ballparent)
+            float before = clock;
+            clock += Time.deltaTime;
+            for (int i = 0; i < ballparent.Count; i++)
             {
-                var e = Mathq.ToEuler(holder.transform.localRotation);
-                holder.transform.DOLocalRotate(e + new Vector3(0f, 120f, 0f), 1f).SetEase(Ease.InOutQuad);
-                var h = holder;
-                Tweens.To(() => h.localScale.X, v => h.localScale = new Vector3(v), idleScaleUp, 0.5f).SetEase(Ease.InOutQuad)
-                    .SetTarget(h.transform).OnComplete(() =>
-                        Tweens.To(() => h.localScale.X, v => h.localScale = new Vector3(v), idleScaleRest, 0.49f)
-                            .SetEase(Ease.InOutQuad).SetTarget(h.transform));
-                yield return new WaitForSeconds(0.2f);
+                var holder = ballparent[i];
+                float at = rest + gap * i, was = before - at, now = clock - at;
+                if (now < 0f || was > turn) continue;
+                if (was < 0f) starts[i] = holder.transform.localEulerAngles;
+                float u = MathF.Min(now, turn);
+                holder.transform.localEulerAngles = Vector3.Lerp(starts[i], starts[i] + new Vector3(0f, 120f, 0f), Easing.Evaluate(Ease.InOutQuad, u / turn));
+                float scale = u < swell
+                    ? Mathf.Lerp(idleScaleRest, idleScaleUp, Easing.Evaluate(Ease.InOutQuad, u / swell))
+                    : Mathf.Lerp(idleScaleUp, idleScaleRest, Easing.Evaluate(Ease.InOutQuad, (u - swell) / settle));
+                holder.localScale = new Vector3(scale);
             }
-            yield return new WaitForSeconds(0.5f);
+            if (clock >= round) clock = 0f;
+            yield return null;
         }
     }
 

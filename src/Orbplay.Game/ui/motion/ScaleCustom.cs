@@ -17,7 +17,6 @@ public sealed class ScaleCustom : MonoBehaviour
     public int curLoop;
 
     Routine? sequence;
-    Tween? step;
 
     public bool IsRunning => sequence is { Finished: false };
 
@@ -35,26 +34,36 @@ public sealed class ScaleCustom : MonoBehaviour
     {
         if (sequence != null) StopCoroutine(sequence);
         sequence = null;
-        step = null;
         transform.DOKill();
     }
 
     IEnumerator<object?> Run()
     {
+        // The waits are made once: a pulse runs for as long as its screen shows.
+        var repeat = timeRepeat > 0f ? new WaitForSeconds(timeRepeat) : null;
+        var holds = new WaitForSeconds[timeOnMax.Length];
+        for (int i = 0; i < holds.Length; i++) holds[i] = new WaitForSeconds(timeOnMax[i]);
         yield return new WaitForSeconds(delayStart);
         while (true)
         {
             if (countLoop != -1 && curLoop >= countLoop) yield break;
             for (int i = 0; i < durationScale.Length; i++)
             {
+                // Each step eases the scale from where it stands, frame by frame, without a tween to make.
                 var ease = i < easeScale.Length ? easeScale[i] : Ease.Linear;
-                step = transform.DOScale(valueScale[i], durationScale[i]).SetEase(ease);
-                var current = step;
-                yield return new WaitUntil(() => !current.IsActive());
-                if (i < timeOnMax.Length && timeOnMax[i] > 0f) yield return new WaitForSeconds(timeOnMax[i]);
+                var from = transform.localScale;
+                float duration = durationScale[i];
+                for (float t = 0f; t < duration;)
+                {
+                    t += Time.deltaTime;
+                    transform.localScale = Vector3.Lerp(from, valueScale[i], Easing.Evaluate(ease, t / duration));
+                    if (t < duration) yield return null;
+                }
+                transform.localScale = valueScale[i];
+                yield return null;
+                if (i < holds.Length && timeOnMax[i] > 0f) yield return holds[i];
             }
-            if (timeRepeat > 0f) yield return new WaitForSeconds(timeRepeat);
-            else yield return null;
+            yield return repeat;
             countLoop = 1;
         }
     }
