@@ -228,6 +228,8 @@ public static class LevelTemplates
         return go.Add(new CameraViewTrigger { cameraViewType = mode });
     }
 
+    const float SignStandOut = 1.6f, SignScale = 1.3f;
+
     static readonly Material signPicture = new() { name = "sign_drag", texture = "sign_drag", gloss = 0.2f };
 
     /// <summary>A board at the roadside whose picture shows a finger dragging ahead.</summary>
@@ -235,11 +237,13 @@ public static class LevelTemplates
     {
         var go = new GameObject("Sign", parent);
         go.transform.SetPositionAndRotation(pos, rot);
-        // On the left, where the menu and follow cameras still see it. Posts, board and picture turn together toward
-        // the track, so the whole picture stays in front of its board.
+        // On the right: the home camera shows the track's left side behind the title and level path and never sees
+        // this one, while the follow camera does. Posts, board and picture turn together toward the track, so the
+        // whole picture stays in front of its board; the stand is drawn large enough to read from the ball's rest.
         var stand = new GameObject("stand", go.transform);
-        stand.transform.localPosition = new Vector3(-(LevelFile.StandardWidth / 2 + 1.4f), 0, 0);
-        stand.transform.localRotation = Mathq.Euler(0, -20, 0);
+        stand.transform.localPosition = new Vector3(LevelFile.StandardWidth / 2 + SignStandOut, 0, 0);
+        stand.transform.localRotation = Mathq.Euler(0, 20, 0);
+        stand.transform.localScale = new Vector3(SignScale);
         var kit = new MeshKit();
         kit.Box(new Vector3(-0.7f, 0.9f, 0.05f), new Vector3(0.15f, 1.8f, 0.15f), LevelLook.White);
         kit.Box(new Vector3(0.7f, 0.9f, 0.05f), new Vector3(0.15f, 1.8f, 0.15f), LevelLook.White);
