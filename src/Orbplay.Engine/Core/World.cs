@@ -294,6 +294,12 @@ public sealed class World
         // A scene load is spread over frames of its own that take no game time: each stage of its build, the first
         // starts of what it built, then the systems taking it in. So its one-time work, and the first draws after
         // each part, fall in separate frames behind the loading cover.
+        // Before the first frame nothing is on screen yet: the first scene is built and started at once.
+        if (pendingScene >= 0 && Time.frames == 0)
+        {
+            ApplySceneLoad();
+            while (settling.Count > 0) Guard(settling.Dequeue());
+        }
         if (pendingScene >= 0 || settling.Count > 0)
         {
             Time.unscaledDt = Time.dt = 0f;

@@ -39,6 +39,7 @@ public class FrameTests
         Probe? first = null, second = null;
         World.Current.RegisterScene(3, () => first = new GameObject("first").AddComponent<Probe>(),
             () => second = new GameObject("second").AddComponent<Probe>());
+        World.Current.Frame(0.02f); // a load before the first frame, with nothing on screen, is made at once
         var load = SceneManager.LoadSceneAsync(3);
         World.Current.Frame(0.02f);
         Assert.True(load.isDone);
@@ -50,11 +51,11 @@ public class FrameTests
         Assert.Equal(["Awake", "OnEnable", "Start"], first.calls);
         Assert.Equal(["Awake", "OnEnable", "Start"], second.calls);
         World.Current.Frame(0.02f); // the systems take the scene in
-        Assert.Equal(0f, Time.time);
-        Assert.Equal(0.08f, Time.realtimeSinceStartup, 5);
+        Assert.Equal(0.02f, Time.time, 5);
+        Assert.Equal(0.1f, Time.realtimeSinceStartup, 5);
         World.Current.Frame(0.02f);
         Assert.Equal(["Awake", "OnEnable", "Start", "Fixed", "Update", "Late"], first.calls);
-        Assert.Equal(0.02f, Time.time, 5);
+        Assert.Equal(0.04f, Time.time, 5);
     }
 
     [Fact]
