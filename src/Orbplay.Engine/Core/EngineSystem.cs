@@ -12,8 +12,6 @@ public abstract class EngineSystem
     public virtual void Update() { }
     /// <summary>After every behaviour's LateUpdate.</summary>
     public virtual void LateUpdate() { }
-    /// <summary>Takes in what a newly loaded scene built, in a frame of its own before the scene's first step.</summary>
-    public virtual void Settle() { }
     /// <summary>The world is being torn down.</summary>
     public virtual void Shutdown() { }
 }

@@ -100,10 +100,6 @@ public sealed class World
             Guard(stages[0]);
             foreach (var stage in stages.Skip(1)) settling.Enqueue(stage);
             settling.Enqueue(StartPending);
-            settling.Enqueue(() =>
-            {
-                foreach (var s in systems.ToArray()) s.Settle();
-            });
         }
         else Log.Error($"Scene {index} is not registered");
         if (op != null)
@@ -291,9 +287,9 @@ public sealed class World
     {
         realDelta = MathF.Max(0f, realDelta);
         Time.realTime += realDelta;
-        // A scene load is spread over frames of its own that take no game time: each stage of its build, the first
-        // starts of what it built, then the systems taking it in. So its one-time work, and the first draws after
-        // each part, fall in separate frames behind the loading cover.
+        // A scene load is spread over frames of its own that take no game time: each stage of its build, then the
+        // first starts of what it built. So its one-time work, and the first draws after each part, fall in
+        // separate frames behind the loading cover.
         // Before the first frame nothing is on screen yet: the first scene is built and started at once.
         if (pendingScene >= 0 && Time.frames == 0)
         {

@@ -150,8 +150,6 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     // ---------------- building ----------------
 
-    public override void Settle() => SyncStructure();
-
     /// <summary>Brings the library's world up to date with the scene: new, removed, moved and resized colliders.</summary>
     internal void SyncStructure()
     {

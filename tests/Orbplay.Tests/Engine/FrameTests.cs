@@ -50,9 +50,8 @@ public class FrameTests
         World.Current.Frame(0.02f);
         Assert.Equal(["Awake", "OnEnable", "Start"], first.calls);
         Assert.Equal(["Awake", "OnEnable", "Start"], second.calls);
-        World.Current.Frame(0.02f); // the systems take the scene in
         Assert.Equal(0.02f, Time.time, 5);
-        Assert.Equal(0.1f, Time.realtimeSinceStartup, 5);
+        Assert.Equal(0.08f, Time.realtimeSinceStartup, 5);
         World.Current.Frame(0.02f);
         Assert.Equal(["Awake", "OnEnable", "Start", "Fixed", "Update", "Late"], first.calls);
         Assert.Equal(0.04f, Time.time, 5);
