@@ -3,8 +3,8 @@ namespace Orbplay.Content;
 /// <summary>The game scene: the run state and level chain, the ball with its visual and camera, the touch reader.</summary>
 public static class GameScene
 {
-    /// <summary>Builds the scene; <paramref name="buildScreens"/> adds the UI root once the scene's objects exist.</summary>
-    public static void Build(string contentRoot, Action? buildScreens = null)
+    /// <summary>Builds the scene's objects; the UI root is added after them.</summary>
+    public static void Build(string contentRoot)
     {
         var host = new GameObject("_GAME_");
         host.AddComponent<Game>();
@@ -25,7 +25,6 @@ public static class GameScene
         camera.distance = OrbitCamera.originDistance;
         camera.height = 0f;
         new GameObject("MainManager").AddComponent<TouchHandler>();
-        buildScreens?.Invoke();
     }
 }
 
@@ -39,6 +38,7 @@ public static class GameScenes
         Balls.BallModels.Register();
         Skies.SkyDesigns.Register();
         world.RegisterScene(Splash, () => SplashScene.Build(contentRoot, createAds, outside.Urls));
-        world.RegisterScene(Main, () => GameScene.Build(contentRoot, () => GameScreens.Build(contentRoot, outside)));
+        // The screens are built in a frame of their own, after the scene's objects, as they always came after them.
+        world.RegisterScene(Main, () => GameScene.Build(contentRoot), () => GameScreens.Build(contentRoot, outside));
     }
 }

@@ -23,7 +23,8 @@ public sealed class World
     readonly List<Routine> routineBuffer = new();
     double fixedAccumulator;
     int pendingScene = -1;
-    readonly Dictionary<int, Action> sceneBuilders = new();
+    readonly Dictionary<int, Action[]> sceneBuilders = new();
+    readonly Queue<Action> settling = new();
 
     public int ActiveSceneIndex { get; private set; }
     public long FixedStepCount { get; private set; }
@@ -66,9 +67,13 @@ public sealed class World
     }
 
     // ---------------- scenes ----------------
-    public void RegisterScene(int index, Action build) => sceneBuilders[index] = build;
+    /// <summary>A scene's build, in stages that each run in a frame of their own, in order, before anything starts.</summary>
+    public void RegisterScene(int index, params Action[] stages) => sceneBuilders[index] = stages;
 
-    /// <summary>Loads a scene at the start of the next frame: every object not marked persistent goes.</summary>
+    /// <summary>
+    /// Loads a scene at the start of the next frame: every object not marked persistent goes. The frames after it
+    /// build the scene's later stages, then start what was built; only then does game time run again.
+    /// </summary>
     public SceneLoad LoadScene(int index)
     {
         pendingScene = index;
@@ -89,7 +94,13 @@ public sealed class World
         foreach (var go in objects.ToArray())
             if (go.transform.parent == null && !go.Persistent) DestroyNow(go);
         ActiveSceneIndex = index;
-        if (sceneBuilders.TryGetValue(index, out var build)) Guard(build);
+        settling.Clear();
+        if (sceneBuilders.TryGetValue(index, out var stages) && stages.Length > 0)
+        {
+            Guard(stages[0]);
+            foreach (var stage in stages.Skip(1)) settling.Enqueue(stage);
+            settling.Enqueue(StartPending);
+        }
         else Log.Error($"Scene {index} is not registered");
         if (op != null)
         {
@@ -276,12 +287,28 @@ public sealed class World
     {
         realDelta = MathF.Max(0f, realDelta);
         Time.realTime += realDelta;
+        // A scene load is spread over frames of its own that take no game time: each stage of its build, then the
+        // first starts of what it built. So its one-time work, and the first draws after each part, fall in
+        // separate frames behind the loading cover.
+        // Before the first frame nothing is on screen yet: the first scene is built and started at once.
+        if (pendingScene >= 0 && Time.frames == 0)
+        {
+            ApplySceneLoad();
+            while (settling.Count > 0) Guard(settling.Dequeue());
+        }
+        if (pendingScene >= 0 || settling.Count > 0)
+        {
+            Time.unscaledDt = Time.dt = 0f;
+            if (pendingScene >= 0) ApplySceneLoad();
+            else Guard(settling.Dequeue());
+            Time.frames++;
+            return;
+        }
         Time.unscaledDt = MathF.Min(realDelta, Time.maximumDeltaTime);
         Time.unscaledTime += Time.unscaledDt;
         Time.dt = Time.unscaledDt * Time.timeScale;
         Time.gameTime += Time.dt;
 
-        ApplySceneLoad();
         Input.BeginFrame();
 
         fixedAccumulator += Time.dt;

@@ -33,6 +33,31 @@ public class FrameTests
     }
 
     [Fact]
+    public void ASceneLoadsStageByStageThenStartsEachInAFrameOfNoGameTime()
+    {
+        World.Reset();
+        Probe? first = null, second = null;
+        World.Current.RegisterScene(3, () => first = new GameObject("first").AddComponent<Probe>(),
+            () => second = new GameObject("second").AddComponent<Probe>());
+        World.Current.Frame(0.02f); // a load before the first frame, with nothing on screen, is made at once
+        var load = SceneManager.LoadSceneAsync(3);
+        World.Current.Frame(0.02f);
+        Assert.True(load.isDone);
+        Assert.Equal(["Awake", "OnEnable"], first!.calls);
+        Assert.Null(second);
+        World.Current.Frame(0.02f);
+        Assert.Equal(["Awake", "OnEnable"], second!.calls);
+        World.Current.Frame(0.02f);
+        Assert.Equal(["Awake", "OnEnable", "Start"], first.calls);
+        Assert.Equal(["Awake", "OnEnable", "Start"], second.calls);
+        Assert.Equal(0.02f, Time.time, 5);
+        Assert.Equal(0.08f, Time.realtimeSinceStartup, 5);
+        World.Current.Frame(0.02f);
+        Assert.Equal(["Awake", "OnEnable", "Start", "Fixed", "Update", "Late"], first.calls);
+        Assert.Equal(0.04f, Time.time, 5);
+    }
+
+    [Fact]
     public void FindByNameTakesTheFirstMadeActiveObjectAndFollowsRenames()
     {
         World.Reset();

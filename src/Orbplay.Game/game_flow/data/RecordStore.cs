@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Orbplay.GameFlow;
 
@@ -16,6 +17,9 @@ public static class RecordStore
         PropertyNameCaseInsensitive = true,
         WriteIndented = false,
         Converters = { new FloatConverter(), new TicksConverter() },
+        // The stored records' readers and writers are made at build time, so the first load builds none at run
+        // time; any other type falls back to reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(StoredRecords.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public enum Outcome { Missing, Loaded, Unreadable }
@@ -125,3 +129,18 @@ public static class RecordStore
             writer.WriteNumberValue(value.Ticks);
     }
 }
+
+[JsonSerializable(typeof(DataGame))]
+[JsonSerializable(typeof(DataRandomLevel))]
+[JsonSerializable(typeof(DataBallAll))]
+[JsonSerializable(typeof(DataBallPin))]
+[JsonSerializable(typeof(DataWorldmapAll))]
+[JsonSerializable(typeof(DataCurrency))]
+[JsonSerializable(typeof(DataUser))]
+[JsonSerializable(typeof(DataSpin))]
+[JsonSerializable(typeof(DataSpinRemoteConfig))]
+[JsonSerializable(typeof(DataProcessReward))]
+[JsonSerializable(typeof(DataFreeCoin))]
+[JsonSerializable(typeof(DataPackOffer))]
+[JsonSerializable(typeof(DataOfferCoin))]
+sealed partial class StoredRecords : JsonSerializerContext;
