@@ -21,21 +21,25 @@ public class SteadyRollTests
         int steadyFrames = 0;
         long physicsBytes = 0;
         long steadyBytes = 0;
-        for (int i = 0; i < 600 && Game.gameState != GameState.Finished; i++)
+        // Counts per frame are exact only with no collection between them.
+        ThreadAllocations.HoldingCollections(() =>
         {
-            y = y < 700 ? 1300 : y - 2f;
-            Input.QueueMove(CanvasMapping.CanvasToScreen(new Vector2(540, y)));
-            int coins = GameManager.Instance!.coin;
-            int objects = World.Current.ObjectCount;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            game.Frame();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (i >= 120) physicsBytes += PhysicsSystem.ForCurrentWorld().LastStepAllocatedBytes;
-            if (i < 120 || coins != GameManager.Instance.coin || objects != World.Current.ObjectCount) continue;
-            steadyFrames++;
-            steadyBytes += bytes;
-            if (bytes > 0) where.Add($"{i}:{bytes}");
-        }
+            for (int i = 0; i < 600 && Game.gameState != GameState.Finished; i++)
+            {
+                y = y < 700 ? 1300 : y - 2f;
+                Input.QueueMove(CanvasMapping.CanvasToScreen(new Vector2(540, y)));
+                int coins = GameManager.Instance!.coin;
+                int objects = World.Current.ObjectCount;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                game.Frame();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (i >= 120) physicsBytes += PhysicsSystem.ForCurrentWorld().LastStepAllocatedBytes;
+                if (i < 120 || coins != GameManager.Instance.coin || objects != World.Current.ObjectCount) continue;
+                steadyFrames++;
+                steadyBytes += bytes;
+                if (bytes > 0) where.Add($"{i}:{bytes}");
+            }
+        });
         Assert.True(steadyFrames > 100, $"only {steadyFrames} steady frames");
         Assert.True(physicsBytes < 2048, $"{physicsBytes} bytes in physics steps");
         Assert.True(steadyBytes < steadyFrames * 64L, $"{steadyBytes} bytes over {steadyFrames} steady rolling frames: {string.Join(" ", where)}");

@@ -72,9 +72,7 @@ public class MotionTests
         }
         Assert.True(peaks >= 5, "peaks " + peaks);
         // A pulse plays for as long as its screen shows: once running it makes nothing new.
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() => Frames(100)));
         pulse.StopCall();
         var held = rt.localScale;
         Frames(20);

@@ -175,13 +175,14 @@ public class MixerTests : IDisposable
             mixer.Mix(0.0125f);
         }
         output.samples.Capacity = output.samples.Count + 100_000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        Assert.Equal(0, ThreadAllocations.During(() =>
         {
-            shots.PlayOneShot(shots.clip);
-            mixer.Mix(0.0125f);
-        }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            for (int i = 0; i < 200; i++)
+            {
+                shots.PlayOneShot(shots.clip);
+                mixer.Mix(0.0125f);
+            }
+        }));
     }
 
     [Fact]

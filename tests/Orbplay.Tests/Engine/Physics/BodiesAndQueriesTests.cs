@@ -162,14 +162,15 @@ public class BodiesAndQueriesTests
         // Warm up past the crate: the library makes a pair's record the first time two bodies touch.
         for (int i = 0; i < 100; i++) physics.FixedStep();
         Physics.CheckSphere(ball.position, 0.55f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        long allocated = ThreadAllocations.During(() =>
         {
-            ball.AddForce(new Vector3(0, 0, 1));
-            physics.FixedStep();
-            Physics.CheckSphere(ball.position, 0.55f);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 50; i++)
+            {
+                ball.AddForce(new Vector3(0, 0, 1));
+                physics.FixedStep();
+                Physics.CheckSphere(ball.position, 0.55f);
+            }
+        });
         Assert.True(crate.position.Y > 0.4f);
         Assert.Equal(1, counter.triggers);
         Assert.True(counter.stays > 50);

@@ -381,9 +381,10 @@ public class UITests
         }
         NewScroll(canvas);
         for (int i = 0; i < 30; i++) Frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() =>
+        {
+            for (int i = 0; i < 60; i++) Frame();
+        }));
     }
 }
 

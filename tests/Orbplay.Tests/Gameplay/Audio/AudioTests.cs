@@ -214,9 +214,10 @@ public class AudioTests
                 World.Current.Frame(0.02f);
             }
             for (int i = 0; i < 50; i++) Frame();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 200; i++) Frame();
-            Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            Assert.Equal(0, ThreadAllocations.During(() =>
+            {
+                for (int i = 0; i < 200; i++) Frame();
+            }));
         }
         finally
         {
