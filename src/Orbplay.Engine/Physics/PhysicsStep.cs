@@ -30,6 +30,7 @@ public sealed partial class PhysicsSystem
             if (rb.body != null) PullBody(rb);
         LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         LastStepAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        StepsAllocatedBytes += LastStepAllocatedBytes;
         DeliverEvents();
     }
 

@@ -68,6 +68,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     public double LastStepMilliseconds { get; private set; }
     /// <summary>Bytes the last step allocated, before contact events went out to game code.</summary>
     public long LastStepAllocatedBytes { get; private set; }
+    /// <summary>Bytes all steps so far allocated, counted as <see cref="LastStepAllocatedBytes"/> is.</summary>
+    public long StepsAllocatedBytes { get; private set; }
 
     public override void Shutdown()
     {

@@ -19,7 +19,7 @@ public class SteadyRollTests
         Input.QueuePress(CanvasMapping.CanvasToScreen(new Vector2(540, y)));
         var where = new List<string>();
         int steadyFrames = 0;
-        long physicsBytes = 0;
+        long physicsStart = 0;
         long steadyBytes = 0;
         // Counts per frame are exact only with no collection between them.
         ThreadAllocations.HoldingCollections(() =>
@@ -30,16 +30,18 @@ public class SteadyRollTests
                 Input.QueueMove(CanvasMapping.CanvasToScreen(new Vector2(540, y)));
                 int coins = GameManager.Instance!.coin;
                 int objects = World.Current.ObjectCount;
+                // A frame runs no physics step, one or two: count the steps themselves, each once.
+                if (i == 120) physicsStart = PhysicsSystem.ForCurrentWorld().StepsAllocatedBytes;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 game.Frame();
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (i >= 120) physicsBytes += PhysicsSystem.ForCurrentWorld().LastStepAllocatedBytes;
                 if (i < 120 || coins != GameManager.Instance.coin || objects != World.Current.ObjectCount) continue;
                 steadyFrames++;
                 steadyBytes += bytes;
                 if (bytes > 0) where.Add($"{i}:{bytes}");
             }
         });
+        long physicsBytes = PhysicsSystem.ForCurrentWorld().StepsAllocatedBytes - physicsStart;
         Assert.True(steadyFrames > 100, $"only {steadyFrames} steady frames");
         Assert.True(physicsBytes < 2048, $"{physicsBytes} bytes in physics steps");
         Assert.True(steadyBytes < steadyFrames * 64L, $"{steadyBytes} bytes over {steadyFrames} steady rolling frames: {string.Join(" ", where)}");
